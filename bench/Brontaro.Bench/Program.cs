@@ -1,0 +1,3 @@
+using Brontaro.Bench;
+
+return BenchRunner.Run(args);

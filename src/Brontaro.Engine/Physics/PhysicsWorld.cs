@@ -1,0 +1,338 @@
+using System.Numerics;
+using Brontaro.Engine.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace Brontaro.Engine.Physics;
+
+/// <summary>
+/// Jitter2 behind the engine's colliders and bodies. One physics world per game world, stepped
+/// single-threaded (deterministic) inside the frame loop's fixed steps. Static colliders follow
+/// their transforms; bodies write their pose back to their transforms after every step; new
+/// contacts are delivered to both sides after the step. Continuous bodies (the ball) get their
+/// bounce from us, because the solver's continuous mode stops them dead.
+/// </summary>
+public sealed class PhysicsWorld : IFrameSystem
+{
+    readonly JWorld world = new();
+    readonly List<Collider> colliders = new();
+    readonly List<Rigidbody> bodies = new();
+    readonly List<Collider> pending = new();
+    readonly List<PendingContact> contacts = new();
+    readonly List<Bounce> bounces = new();
+    readonly Dictionary<Rigidbody, (Vector3 Position, Quaternion Rotation)> written = new();
+    readonly DynamicTree.RayCastFilterPre rayFilter;
+    int rayMask;
+
+    public PhysicsWorld()
+    {
+        world.Gravity = new JVector(0f, -9.81f, 0f);
+        world.AllowDeactivation = false;
+        world.SolverIterations = (8, 4);
+        rayFilter = RayFilter;
+    }
+
+    public int Order => 0;
+
+    /// <summary>Steps taken since creation.</summary>
+    public long StepCount { get; private set; }
+
+    internal static PhysicsWorld Of(SceneObject obj) => obj.World.GetSystem<PhysicsWorld>();
+
+    readonly record struct PendingContact(Collider A, Collider B, Vector3[] Points, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
+
+    readonly record struct Bounce(Rigidbody Body, Vector3 Before, Vector3 Normal, float Restitution);
+
+    internal void Register(Collider c)
+    {
+        colliders.Add(c);
+        pending.Add(c);
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        bodies.Add(rb);
+        var c = rb.SceneObject.GetComponent<Collider>();
+        if (c != null && c.Body != null) { RemoveBody(c); pending.Add(c); }
+    }
+
+    internal void Unregister(Collider c)
+    {
+        RemoveBody(c);
+        colliders.Remove(c);
+        pending.Remove(c);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        bodies.Remove(rb);
+        written.Remove(rb);
+        if (rb.Collider != null) { RemoveBody(rb.Collider); rb.Collider = null; }
+        rb.Body = null;
+    }
+
+    internal void Rebuild(Collider c)
+    {
+        RemoveBody(c);
+        if (!pending.Contains(c)) pending.Add(c);
+    }
+
+    internal void NoteTeleport(Rigidbody rb) => written[rb] = (rb.Transform.Position, rb.Transform.Rotation);
+
+    public void Step(FrameStage stage, float dt)
+    {
+        if (stage != FrameStage.PhysicsStep) return;
+        Sync();
+        foreach (var rb in bodies)
+        {
+            if (rb.Body == null || rb.IsKinematic) continue;
+            if (rb.Drag > 0f) rb.Body.Velocity = (Vector3)rb.Body.Velocity * (1f / (1f + rb.Drag * dt));
+            if (rb.AngularDrag > 0f) rb.Body.AngularVelocity = (Vector3)rb.Body.AngularVelocity * (1f / (1f + rb.AngularDrag * dt));
+            Vector3 w = rb.Body.AngularVelocity;
+            if (w.LengthSquared() > rb.MaxAngularVelocity * rb.MaxAngularVelocity)
+                rb.Body.AngularVelocity = Vector3.Normalize(w) * rb.MaxAngularVelocity;
+        }
+        velocityBefore.Clear();
+        foreach (var rb in bodies)
+            if (rb.Body != null && rb.CollisionDetection == CollisionDetection.Continuous)
+                velocityBefore[rb] = rb.Body.Velocity;
+        StepCount++;
+        world.Step(dt, multiThread: false);
+        ApplyBounces();
+        WriteBack();
+        DeliverContacts();
+    }
+
+    /// <summary>Builds bodies for new colliders, removes those of disabled ones, moves static ones that moved.</summary>
+    void Sync()
+    {
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var c = pending[i];
+            if (c.Destroyed) { pending.RemoveAt(i--); continue; }
+            if (!c.IsActiveAndEnabled) continue;
+            pending.RemoveAt(i--);
+            CreateBody(c);
+        }
+        foreach (var c in colliders)
+        {
+            if (c.Body == null)
+            {
+                if (c.IsActiveAndEnabled && !pending.Contains(c)) pending.Add(c);
+                continue;
+            }
+            if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
+            if (!c.OwnsBody) continue;
+            var t = c.Transform;
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            if (p == c.LastPosition && q == c.LastRotation) continue;
+            c.LastPosition = p;
+            c.LastRotation = q;
+            c.Body.Position = p;
+            c.Body.Orientation = q;
+        }
+        foreach (var rb in bodies)
+        {
+            if (rb.Body == null) continue;
+            // A transform moved by game code since our last write teleports the body.
+            var t = rb.Transform;
+            if (written.TryGetValue(rb, out var w) && (w.Position != t.Position || w.Rotation != t.Rotation))
+            {
+                rb.Body.Position = t.Position;
+                rb.Body.Orientation = t.Rotation;
+                written[rb] = (t.Position, t.Rotation);
+            }
+        }
+    }
+
+    void CreateBody(Collider c)
+    {
+        var rb = c.AttachedRigidbody;
+        var body = world.CreateRigidBody();
+        body.AddShape(c.CreateShape(c.Transform.LossyScale));
+        body.Damping = (0f, 0f);
+        body.Friction = c.Friction;
+        body.Restitution = c.Restitution;
+        body.Tag = c;
+        body.Position = c.Transform.Position;
+        body.Orientation = c.Transform.Rotation;
+        c.LastPosition = c.Transform.Position;
+        c.LastRotation = c.Transform.Rotation;
+        c.Body = body;
+        body.BeginCollide += OnBeginCollide;
+        if (rb != null && !rb.Destroyed)
+        {
+            c.OwnsBody = false;
+            rb.Body = body;
+            rb.Collider = c;
+            rb.ApplyPending();
+            written[rb] = (c.Transform.Position, c.Transform.Rotation);
+        }
+        else
+        {
+            c.OwnsBody = true;
+            body.MotionType = MotionType.Static;
+        }
+    }
+
+    void RemoveBody(Collider c)
+    {
+        if (c.Body == null) return;
+        var body = c.Body;
+        body.BeginCollide -= OnBeginCollide;
+        if (body.IsValid) world.Remove(body);
+        c.Body = null;
+        var rb = c.AttachedRigidbody;
+        if (rb != null && rb.Body == body)
+        {
+            rb.Body = null;
+            rb.Collider = null;
+        }
+    }
+
+    void OnBeginCollide(Arbiter arb)
+    {
+        // Each body raises its own event for the same pair; keep one record per pair and step.
+        if (arb.Body1.Tag is not Collider a || arb.Body2.Tag is not Collider b) return;
+        foreach (var pc in contacts)
+            if ((pc.A == a && pc.B == b) || (pc.A == b && pc.B == a)) return;
+        ref ContactData cd = ref arb.Handle.Data;
+        int n = 0;
+        for (int i = 0; i < 4; i++) if ((cd.UsageMask & (1u << i)) != 0) n++;
+        var points = new Vector3[Math.Max(n, 1)];
+        Vector3 normal = Vector3.UnitY;
+        int k = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            if ((cd.UsageMask & (1u << i)) == 0) continue;
+            ref var contact = ref ContactAt(ref cd, i);
+            points[k++] = (Vector3)arb.Body1.Position + (Vector3)contact.RelativePosition1;
+            if (k == 1) normal = contact.Normal;
+        }
+        if (n == 0) points[0] = arb.Body1.Position;
+        Vector3 va = arb.Body1.Velocity, vb = arb.Body2.Velocity;
+        // The solver has already pushed the bodies apart in this step; the velocities saved before it are the impact ones.
+        contacts.Add(new PendingContact(a, b, points, normal, va, vb));
+        QueueBounce(a, b, normal);
+        QueueBounce(b, a, -normal);
+    }
+
+    static ref ContactData.Contact ContactAt(ref ContactData cd, int i)
+    {
+        switch (i)
+        {
+            case 0: return ref cd.Contact0;
+            case 1: return ref cd.Contact1;
+            case 2: return ref cd.Contact2;
+            default: return ref cd.Contact3;
+        }
+    }
+
+    readonly Dictionary<Rigidbody, Vector3> velocityBefore = new();
+
+    /// <summary>normalAtoB points from <paramref name="self"/> towards <paramref name="other"/>.</summary>
+    void QueueBounce(Collider self, Collider other, Vector3 normalAtoB)
+    {
+        var rb = self.AttachedRigidbody;
+        if (rb?.Body == null || rb.CollisionDetection != CollisionDetection.Continuous || rb.IsKinematic) return;
+        if (!velocityBefore.TryGetValue(rb, out var v0)) return;
+        float e = MathF.Max(self.Restitution, other.Restitution);
+        bounces.Add(new Bounce(rb, v0, -normalAtoB, e));
+    }
+
+    void ApplyBounces()
+    {
+        foreach (var b in bounces)
+        {
+            float into = Vector3.Dot(b.Before, b.Normal);
+            if (into >= 0f || b.Body.Body == null) continue;
+            Vector3 after = b.Before - (1f + b.Restitution) * into * b.Normal;
+            // Keep what friction did along the surface this step, replace only the normal part.
+            Vector3 now = b.Body.Body.Velocity;
+            Vector3 tangentNow = now - Vector3.Dot(now, b.Normal) * b.Normal;
+            Vector3 tangentBefore = after - Vector3.Dot(after, b.Normal) * b.Normal;
+            Vector3 tangent = tangentNow.LengthSquared() < tangentBefore.LengthSquared() ? tangentNow : tangentBefore;
+            b.Body.Body.Velocity = tangent + Vector3.Dot(after, b.Normal) * b.Normal;
+        }
+        bounces.Clear();
+    }
+
+    void WriteBack()
+    {
+        foreach (var rb in bodies)
+        {
+            if (rb.Body == null) continue;
+            var t = rb.Transform;
+            t.Position = rb.Body.Position;
+            t.Rotation = rb.Body.Orientation;
+            written[rb] = (t.Position, t.Rotation);
+        }
+    }
+
+    void DeliverContacts()
+    {
+        if (contacts.Count == 0) return;
+        // Copy: a handler may start another contact-producing action.
+        var list = contacts.ToArray();
+        contacts.Clear();
+        foreach (var pc in list)
+        {
+            Deliver(pc.A, pc.B, pc.Points, -pc.NormalAtoB, pc.VelocityA - pc.VelocityB);
+            Deliver(pc.B, pc.A, pc.Points, pc.NormalAtoB, pc.VelocityB - pc.VelocityA);
+        }
+    }
+
+    static void Deliver(Collider self, Collider other, Vector3[] points, Vector3 normal, Vector3 relative)
+    {
+        if (self.Destroyed || other.Destroyed) return;
+        var contact = new Contact(self, other, points, normal, relative);
+        var comps = self.SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp.Destroyed || !comp.Created) continue;
+            try
+            {
+                comp.OnContact(contact);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"Contact handler of {comp} failed: {e}");
+            }
+        }
+    }
+
+    public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        Sync();
+        rayMask = layerMask;
+        float max = float.IsFinite(maxDistance) ? maxDistance : 1e6f;
+        if (!world.DynamicTree.RayCast(ray.Origin, ray.Direction, max, rayFilter, null,
+                out IDynamicTreeProxy? proxy, out JVector normal, out float lambda))
+            return false;
+        if (proxy is not RigidBodyShape shape || shape.RigidBody.Tag is not Collider c) return false;
+        hit = new RaycastHit { Point = ray.GetPoint(lambda), Normal = normal, Distance = lambda, Collider = c };
+        return true;
+    }
+
+    bool RayFilter(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape s || s.RigidBody.Tag is not Collider c) return false;
+        int layer = c.SceneObject.Layer;
+        return layer != Physics.IgnoreRaycastLayer && (rayMask & (1 << layer)) != 0;
+    }
+
+    public void Shutdown()
+    {
+        world.Clear();
+        colliders.Clear();
+        bodies.Clear();
+        pending.Clear();
+    }
+}

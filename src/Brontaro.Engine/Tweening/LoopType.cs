@@ -1,0 +1,3 @@
+namespace Brontaro.Engine.Tweening;
+
+public enum LoopType { Restart, PingPong }

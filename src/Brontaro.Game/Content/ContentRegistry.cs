@@ -1,0 +1,9 @@
+namespace Brontaro.Game.Content;
+
+/// <summary>Registers every generated resource under the path the game loads it by.</summary>
+public static class ContentRegistry
+{
+    public static void RegisterAll()
+    {
+    }
+}

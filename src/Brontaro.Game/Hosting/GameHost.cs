@@ -1,0 +1,117 @@
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Input;
+
+namespace Brontaro.Game.Hosting;
+
+/// <summary>
+/// The whole game without a window: real scenes, real components, a scripted pointer and
+/// keyboard, a fixed frame step. Tests, benchmarks and tools drive the game through it.
+/// Only one host may exist at a time, because the game's singletons and events are process-wide.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    static GameHost? live;
+    readonly ScriptedInput input = new();
+    readonly string dataDirectory;
+    readonly bool ownsDataDirectory;
+    readonly List<string> logLines = new();
+    bool disposed;
+
+    GameHost(HostOptions options)
+    {
+        if (live != null) throw new InvalidOperationException("Only one GameHost may exist at a time; dispose the other first.");
+        live = this;
+        ownsDataDirectory = options.DataDirectory == null;
+        dataDirectory = options.DataDirectory ?? Path.Combine(Path.GetTempPath(), "brontaro-host-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDirectory);
+        Log.Clear();
+        Log.LineWritten += OnLogLine;
+        Platform.ResetHeadless();
+        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config")));
+        Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
+        Input.Source = input;
+        Pointer = new PointerDriver(input, this);
+        RunFrames(1);
+    }
+
+    public static GameHost Headless(HostOptions? options = null) => new(options ?? new HostOptions());
+
+    public PointerDriver Pointer { get; }
+    public string ActiveSceneName => SceneManager.ActiveScene.Name;
+    public string DataDirectory => dataDirectory;
+    public IReadOnlyList<string> LogLines => logLines;
+
+    /// <summary>Loads the scene and runs one frame, so its creation and start steps have run.</summary>
+    public void LoadScene(string name)
+    {
+        if (!SceneManager.Exists(name)) throw new ArgumentException($"no scene named '{name}'", nameof(name));
+        SceneManager.LoadScene(name);
+        RunFrames(1);
+    }
+
+    public void RunFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) GameLoop.Tick(frameSeconds);
+    }
+
+    /// <summary>Runs frames until this much game time has passed (slow motion stretches the real time it takes).</summary>
+    public void RunSeconds(float gameSeconds, float frameSeconds = 1f / 60f)
+    {
+        float end = Time.GameTime + gameSeconds;
+        int guard = 0;
+        while (Time.GameTime < end - 1e-6f && guard++ < 1_000_000)
+        {
+            GameLoop.Tick(frameSeconds);
+            if (Time.TimeScale <= 0f) break;
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds or <paramref name="maxRealSeconds"/> of frame time have run.</summary>
+    public bool RunUntil(Func<bool> condition, float maxRealSeconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)MathF.Ceiling(maxRealSeconds / frameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            GameLoop.Tick(frameSeconds);
+        }
+        return condition();
+    }
+
+    /// <summary>Taps the key for one frame.</summary>
+    public void PressKey(Key key)
+    {
+        input.Tap(key);
+        RunFrames(1);
+    }
+
+    /// <summary>Finds an object of the running scene by name, active or not.</summary>
+    public SceneObject? Find(string name) => World.Current.FindIncludingInactive(name);
+
+    public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
+
+    public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    void OnLogLine(string line, bool warning) => logLines.Add(warning ? "Warning: " + line : line);
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Log.LineWritten -= OnLogLine;
+        try
+        {
+            GameBoot.Stop();
+        }
+        finally
+        {
+            Input.Source = null;
+            live = null;
+            if (ownsDataDirectory)
+            {
+                try { Directory.Delete(dataDirectory, recursive: true); }
+                catch (IOException) { /* a file still held open; the temp folder is cleaned by the system */ }
+            }
+        }
+    }
+}

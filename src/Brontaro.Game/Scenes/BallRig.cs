@@ -1,0 +1,43 @@
+using System.Numerics;
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Physics;
+using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content;
+using static Brontaro.Game.Scenes.SceneKit;
+
+namespace Brontaro.Game.Scenes;
+
+/// <summary>The ball on its pivot at the origin, with its shadow and trail.</summary>
+public static class BallRig
+{
+    public const float Radius = 0.11f;
+
+    public static (SceneObject ball, Rigidbody body, SceneObject pivot, SceneObject shadow, MeshRenderer renderer) Build(SceneObject root)
+    {
+        var pivot = Node("_ballParent", root);
+        var ball = Node("Ball_AI", pivot, new Vector3(0f, 0.16f, -22f));
+        ball.Tag = "Ball";
+        var renderer = Draw(ball, MeshFactory.Sphere(Radius, 12, 18), Lit(Color.White, TextureFactory.Ball(1), "Ball"));
+        var collider = ball.AddComponent<SphereCollider>();
+        collider.Radius = Radius;
+        collider.Restitution = 0.6f;
+        collider.Friction = 0.5f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.Mass = 0.43f;
+        body.Drag = 0.05f;
+        body.AngularDrag = 0.6f;
+        body.CollisionDetection = CollisionDetection.Continuous;
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.Time = 1f;
+        trail.StartWidth = 0.16f;
+        trail.EndWidth = 0f;
+        trail.SharedMaterial = new Material("Additive", "Trail") { Color = new Color(1f, 1f, 1f, 0.5f) };
+
+        var shadow = Node("BallShadow", root, new Vector3(0f, 0.015f, -22f));
+        shadow.Layer = Physics.IgnoreRaycastLayer;
+        var flat = Visual("Blob", shadow, Vector3.Zero, MeshFactory.Plane(0.4f, 0.4f),
+            SeeThrough(new Color(0f, 0f, 0f, 0.55f), TextureFactory.Shadow(), "BallShadow"));
+        flat.Layer = Physics.IgnoreRaycastLayer;
+        return (ball, body, pivot, shadow, renderer);
+    }
+}
