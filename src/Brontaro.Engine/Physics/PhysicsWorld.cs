@@ -14,7 +14,8 @@ namespace Brontaro.Engine.Physics;
 /// single-threaded (deterministic) inside the frame loop's fixed steps. Static colliders follow
 /// their transforms; bodies write their pose back to their transforms after every step; new
 /// contacts are delivered to both sides after the step. Continuous bodies (the ball) get their
-/// bounce from us, because the solver's continuous mode stops them dead.
+/// bounce from us, because the solver's continuous mode stops them dead; of two bouncinesses
+/// the smaller counts there.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -241,7 +242,8 @@ public sealed class PhysicsWorld : IFrameSystem
         var rb = self.AttachedRigidbody;
         if (rb?.Body == null || rb.CollisionDetection != CollisionDetection.Continuous || rb.IsKinematic) return;
         if (!velocityBefore.TryGetValue(rb, out var v0)) return;
-        float e = MathF.Max(self.Restitution, other.Restitution);
+        // The softer side wins: a ball dies in the net, bounces off a post.
+        float e = MathF.Min(self.Restitution, other.Restitution);
         bounces.Add(new Bounce(rb, v0, -normalAtoB, e));
     }
 

@@ -40,7 +40,8 @@ public sealed class PointerDriver
         host.RunFrames(1, frameSeconds);
         for (int i = 1; i <= frames; i++)
         {
-            MoveTo(Vector2.Lerp(from, to, (float)i / frames));
+            // from + delta * t keeps a purely sideways swipe exactly level.
+            MoveTo(from + (to - from) * ((float)i / frames));
             host.RunFrames(1, frameSeconds);
         }
         Release();

@@ -14,7 +14,8 @@ public static class Pitch
 {
     public const float HalfWidth = 45f;
     public const float Length = 120f;
-    const float LineWidth = 0.12f;
+    // Real lines are 12 cm; a little more keeps them from breaking up at a distance.
+    const float LineWidth = 0.2f;
 
     public static void Build(SceneObject root)
     {

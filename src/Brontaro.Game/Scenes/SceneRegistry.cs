@@ -10,5 +10,6 @@ public static class SceneRegistry
         SceneManager.Register("Loading", EmptyScene.Build);
         SceneManager.Register("Empty", EmptyScene.Build);
         SceneManager.Register("Sandbox", SandboxScene.Build);
+        SceneManager.Register("RenderCheck", RenderCheckScene.Build);
     }
 }

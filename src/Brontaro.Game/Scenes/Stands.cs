@@ -19,9 +19,9 @@ public static class Stands
         var concrete = Lit(new Color(0.55f, 0.56f, 0.6f), null, "Concrete");
         var roof = Lit(new Color(0.85f, 0.87f, 0.9f), null, "Roof");
         // Behind our goal, then down both touchlines, then behind the far goal.
-        Tier(stands, "StandGoal", new Vector3(0f, 0f, 14f), 0f, 150f, crowd, concrete, roof);
-        Tier(stands, "StandLeft", new Vector3(-56f, 0f, -60f), -90f, 150f, crowd, concrete, roof);
-        Tier(stands, "StandRight", new Vector3(56f, 0f, -60f), 90f, 150f, crowd, concrete, roof);
+        Tier(stands, "StandGoal", new Vector3(0f, 0f, 17f), 0f, 150f, crowd, concrete, roof);
+        Tier(stands, "StandLeft", new Vector3(-58f, 0f, -60f), -90f, 150f, crowd, concrete, roof);
+        Tier(stands, "StandRight", new Vector3(58f, 0f, -60f), 90f, 150f, crowd, concrete, roof);
         Tier(stands, "StandFar", new Vector3(0f, 0f, -134f), 180f, 150f, crowd, concrete, roof);
         Boards(stands);
         Backdrop(root);
@@ -33,12 +33,12 @@ public static class Stands
     {
         var tier = Node(name, parent, position);
         tier.Transform.LocalRotation = Euler(0f, yaw, 0f);
-        const float depth = 26f, height = 16f;
+        const float depth = 24f, height = 11f;
         float rake = MathF.Atan2(height, depth) * 180f / MathF.PI;
         float slope = MathF.Sqrt(depth * depth + height * height);
         // The seating: a slab leaning back, its texture repeating along the stand.
         var seats = Visual("Seats", tier, new Vector3(0f, 1.2f + height / 2f, depth / 2f),
-            MeshFactory.Plane(length, slope, length / 24f, 2f), crowd);
+            MeshFactory.Plane(length, slope, length / 7f, slope / 3.5f), crowd);
         seats.Transform.LocalRotation = Euler(-rake, 0f, 0f);
         Visual("FrontWall", tier, new Vector3(0f, 0.6f, -0.3f), MeshFactory.Box(new Vector3(length, 1.2f, 0.6f)), concrete);
         Visual("BackWall", tier, new Vector3(0f, (height + 6f) / 2f, depth + 0.5f), MeshFactory.Box(new Vector3(length, height + 6f, 1f)), concrete);

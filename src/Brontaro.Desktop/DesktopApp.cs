@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Brontaro.Desktop.Rendering;
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Input;
+using Brontaro.Game.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brontaro.Desktop;
+
+/// <summary>The window and its frame loop: input in, one engine frame, the render, and the optional screenshot or timing.</summary>
+sealed class DesktopApp
+{
+    const float FixedStep = 1f / 60f;
+    const int BenchWarmupFrames = 20;
+
+    readonly LaunchOptions options;
+    readonly DesktopPlatform platform = new();
+    readonly AppPauseWatcher pauseWatcher = new();
+
+    public DesktopApp(LaunchOptions options) => this.options = options;
+
+    public int Run()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, "Brontaro");
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine("Brontaro could not open its window (see the graphics messages above)");
+            return 3;
+        }
+        // Escape is the game's back key, not a way out.
+        SetExitKey(KeyboardKey.Null);
+        SetTargetFPS(options.FixedStep ? 0 : 60);
+
+        RaylibRenderer? renderer = null;
+        int exitCode;
+        try
+        {
+            renderer = new RaylibRenderer();
+            Platform.Current = platform;
+            Input.Source = new RaylibInput();
+            GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
+            exitCode = Loop(renderer);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Unexpected error, closing: " + e);
+            exitCode = 1;
+        }
+        try
+        {
+            GameBoot.Stop();
+            renderer?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Error while shutting down: " + e);
+            exitCode = exitCode == 0 ? 1 : exitCode;
+        }
+        CloseWindow();
+        return exitCode;
+    }
+
+    int Loop(RaylibRenderer renderer)
+    {
+        int benchFrames = options.BenchFrames;
+        int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? BenchWarmupFrames + benchFrames : 0);
+        var clock = Stopwatch.StartNew();
+        long lastTicks = clock.ElapsedTicks;
+        long benchStart = 0, gameTicks = 0, renderTicks = 0, presentTicks = 0, benchBytes = 0;
+        int frames = 0;
+
+        while (!WindowShouldClose() && !platform.QuitRequested)
+        {
+            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+
+            long now = clock.ElapsedTicks;
+            float real = frames == 0 ? FixedStep : (float)((now - lastTicks) / (double)Stopwatch.Frequency);
+            lastTicks = now;
+            float step = options.FixedStep ? FixedStep : real;
+
+            int w = GetRenderWidth(), h = GetRenderHeight();
+            Screen.SetSize(w, h);
+            pauseWatcher.Update(IsWindowFocused(), IsWindowMinimized());
+
+            bool timed = benchFrames > 0 && frames >= BenchWarmupFrames;
+            if (benchFrames > 0 && frames == BenchWarmupFrames)
+            {
+                benchStart = clock.ElapsedTicks;
+                benchBytes = GC.GetAllocatedBytesForCurrentThread();
+            }
+            long t0 = clock.ElapsedTicks;
+            GameLoop.BeginFrame(step);
+            long t1 = clock.ElapsedTicks;
+            BeginDrawing();
+            renderer.Render(w, h);
+            long t2 = clock.ElapsedTicks;
+            EndDrawing();
+            long t3 = clock.ElapsedTicks;
+            if (timed)
+            {
+                gameTicks += t1 - t0;
+                renderTicks += t2 - t1;
+                presentTicks += t3 - t2;
+            }
+            frames++;
+
+            if (totalFrames > 0 && frames >= totalFrames)
+            {
+                bool saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
+                GameLoop.EndFrame();
+                if (benchFrames > 0)
+                {
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
+                    PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, benchFrames, renderer.DrawCalls);
+                }
+                return saved ? 0 : 1;
+            }
+            GameLoop.EndFrame();
+        }
+        return 0;
+    }
+
+    static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Cannot write the screenshot '{path}': {e.Message}");
+            return false;
+        }
+        Image image = LoadImageFromScreen();
+        bool ok = ExportImage(image, path);
+        UnloadImage(image);
+        if (!ok) Log.Warning($"Cannot write the screenshot '{path}' (raylib refused it; is the name a .png?)");
+        return ok;
+    }
+
+    static void PrintBench(long totalTicks, long gameTicks, long renderTicks, long presentTicks, long bytes, int frames, int drawCalls)
+    {
+        double ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency / frames;
+        Console.WriteLine($"avg frame ms: {ms(totalTicks):F2}");
+        Console.WriteLine($"  game {ms(gameTicks):F2} ms, draw {ms(renderTicks):F2} ms, present {ms(presentTicks):F2} ms, " +
+            $"{drawCalls} draw calls, {bytes / frames} bytes allocated per frame, {frames} frames after {BenchWarmupFrames} warm-up frames");
+    }
+}

@@ -1,0 +1,381 @@
+using System.Numerics;
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Camera = Brontaro.Engine.Rendering.Camera;
+using Color = Brontaro.Engine.Rendering.Color;
+using GpuMesh = Raylib_cs.Mesh;
+using Material = Brontaro.Engine.Rendering.Material;
+using RlColor = Raylib_cs.Color;
+
+namespace Brontaro.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's render list: every enabled camera in depth order, each with its clear,
+/// opaque surfaces first, then see-through ones back to front. It uses the engine's own view
+/// and projection matrices (transposed into raylib's layout), so what is drawn lines up with
+/// the engine's screen-point math.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    const int CullGlFront = 0, CullGlBack = 1;
+    // Release GPU copies nobody drew for this many frames, and after a scene change those the new scene did not draw.
+    const int IdleFramesBeforeRelease = 600;
+
+    struct DrawItem
+    {
+        public Renderer Renderer;
+        public int Slot;
+        public float Distance;
+        public int Queue;
+        public int Order;
+    }
+
+    static int BackToFront(DrawItem a, DrawItem b)
+    {
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        int d = b.Distance.CompareTo(a.Distance);
+        return d != 0 ? d : a.Order.CompareTo(b.Order);
+    }
+
+    enum Pass { Opaque, Blended, Additive }
+
+    readonly SurfaceShader shader;
+    readonly GpuCache cache = new();
+    readonly Dictionary<TrailRenderer, TrailRibbon> ribbons = new();
+    readonly List<TrailRenderer> staleRibbons = new();
+    readonly List<Camera> cameras = new();
+    readonly List<DrawItem> transparent = new();
+    // Sorting through an IComparer would wrap it in a new delegate on every call.
+    readonly Comparison<DrawItem> backToFront = BackToFront;
+    readonly Vector3[] lightDirs = new Vector3[SurfaceShader.MaxLights];
+    readonly Vector3[] lightColors = new Vector3[SurfaceShader.MaxLights];
+    Material? lastMaterial;
+    uint boundTexture;
+    long frame;
+    long sceneLoadedFrame = -1;
+    int scenesLoaded, scenesSeen;
+
+    // GL state we last set, so draws only change what differs (-1: culling off, -2: unknown).
+    int cullState = -2;
+    Pass pass = (Pass)(-1);
+
+    public RaylibRenderer()
+    {
+        shader = new SurfaceShader();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Draw calls made in the last frame (benchmarks print it).</summary>
+    public int DrawCalls { get; private set; }
+
+    void OnSceneLoaded(ActiveScene scene) => scenesLoaded++;
+
+    /// <summary>Renders every camera into the current frame buffer (between BeginDrawing and EndDrawing).</summary>
+    public void Render(int width, int height)
+    {
+        frame++;
+        DrawCalls = 0;
+        cache.BeginFrame(frame);
+        ClearBackground(new RlColor(0, 0, 0, 255));
+        if (width <= 0 || height <= 0) return;
+
+        var list = World.Current.GetSystem<RenderList>();
+        SetLights(list.Lights);
+        SortCameras(list.Cameras);
+        float aspect = (float)width / height;
+        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height);
+        cameras.Clear();
+        ReleaseIdle();
+    }
+
+    void SetLights(IReadOnlyList<Light> lights)
+    {
+        int n = 0;
+        for (int i = 0; i < lights.Count && n < SurfaceShader.MaxLights; i++)
+        {
+            var l = lights[i];
+            if (!l.IsActiveAndEnabled) continue;
+            lightDirs[n] = Vector3.Normalize(l.Transform.Forward);
+            lightColors[n] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            n++;
+        }
+        var a = RenderSettings.AmbientColor;
+        shader.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
+    }
+
+    void SortCameras(IReadOnlyList<Camera> all)
+    {
+        cameras.Clear();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsActiveAndEnabled) continue;
+            // Insertion keeps cameras of equal depth in the order they were made.
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > c.Depth) at--;
+            cameras.Insert(at, c);
+        }
+    }
+
+    void RenderCamera(Camera cam, IReadOnlyList<Renderer> renderers, float aspect, int width, int height)
+    {
+        switch (cam.Clear)
+        {
+            case CameraClear.Sky:
+                DrawSky(cam, width, height);
+                ClearDepth();
+                break;
+            case CameraClear.SolidColor:
+                ClearBackground(ToRl(cam.BackgroundColor));
+                break;
+            case CameraClear.DepthOnly:
+                ClearDepth();
+                break;
+        }
+
+        Matrix4x4 view = cam.ViewMatrix;
+        Matrix4x4 proj = cam.ProjectionMatrix(aspect);
+        Begin3D(view, proj);
+        shader.Begin();
+        Matrix4x4 viewProjection = view * proj;
+        shader.SetViewProjection(viewProjection);
+        var frustum = ViewFrustum.From(viewProjection);
+        lastMaterial = null;
+        boundTexture = 0;
+        Vector3 eye = cam.Transform.Position;
+        int mask = cam.CullingMask;
+
+        SetPass(Pass.Opaque);
+        int order = 0;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsActiveAndEnabled || (mask & (1 << (r.Layer & 31))) == 0) continue;
+            var mats = r.SharedMaterials;
+            if (r is MeshRenderer mr)
+            {
+                if (mr.Mesh == null) continue;
+                Matrix4x4 model = mr.Transform.LocalToWorldMatrix;
+                if (!frustum.Intersects(mr.Mesh.Bounds.Transformed(model))) continue;
+                int slots = Math.Min(mr.Mesh.SubMeshes.Length, mats.Length);
+                GpuMesh[]? parts = null;
+                for (int s = 0; s < slots; s++)
+                {
+                    var mat = mats[s];
+                    if (mat == null) continue;
+                    if (mat.IsTransparent)
+                    {
+                        Vector3 centre = Vector3.Transform(mr.Mesh.Bounds.Center, model);
+                        transparent.Add(new DrawItem { Renderer = r, Slot = s, Distance = Vector3.DistanceSquared(centre, eye), Queue = mat.RenderQueueOffset, Order = order++ });
+                        continue;
+                    }
+                    parts ??= cache.GetMesh(mr.Mesh);
+                    DrawPart(parts[s], mat, model);
+                }
+            }
+            else if (r is TrailRenderer trail && mats.Length > 0 && mats[0] != null)
+            {
+                if (mats[0].IsTransparent)
+                    transparent.Add(new DrawItem { Renderer = r, Slot = 0, Distance = Vector3.DistanceSquared(trail.Transform.Position, eye), Queue = mats[0].RenderQueueOffset, Order = order++ });
+                else DrawTrail(trail, mats[0], eye);
+            }
+        }
+
+        transparent.Sort(backToFront);
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            var mat = item.Renderer.SharedMaterials[item.Slot];
+            SetPass(mat.IsAdditive ? Pass.Additive : Pass.Blended);
+            if (item.Renderer is MeshRenderer mr && mr.Mesh != null)
+                DrawPart(cache.GetMesh(mr.Mesh)[item.Slot], mat, mr.Transform.LocalToWorldMatrix);
+            else if (item.Renderer is TrailRenderer trail)
+                DrawTrail(trail, mat, eye);
+        }
+        transparent.Clear();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        shader.End();
+        End3D();
+    }
+
+    void DrawPart(GpuMesh part, Material mat, in Matrix4x4 model)
+    {
+        if (part.TriangleCount == 0) return;
+        SetCull(mat.DoubleSided ? -1 : CullGlFront);
+        Prepare(mat);
+        Draw(part, model);
+    }
+
+    void Draw(in GpuMesh part, in Matrix4x4 model)
+    {
+        shader.SetModel(model);
+        Rlgl.EnableVertexArray(part.VaoId);
+        if (part.Indices != null) Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, part.VertexCount);
+        DrawCalls++;
+    }
+
+    void DrawTrail(TrailRenderer trail, Material mat, Vector3 eye)
+    {
+        if (!ribbons.TryGetValue(trail, out var ribbon))
+        {
+            ribbon = new TrailRibbon();
+            ribbons.Add(trail, ribbon);
+        }
+        if (!ribbon.Build(trail, eye, out var strip)) return;
+        SetCull(-1);
+        Prepare(mat);
+        Draw(strip, Matrix4x4.Identity);
+    }
+
+    /// <summary>Surface uniforms and texture, skipped when the material is the one just drawn.</summary>
+    void Prepare(Material mat)
+    {
+        var texture = cache.GetTexture(mat.MainTexture);
+        if (texture.Id != boundTexture)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            boundTexture = texture.Id;
+        }
+        if (ReferenceEquals(mat, lastMaterial)) return;
+        lastMaterial = mat;
+        var c = mat.EffectiveColor;
+        var scale = mat.TextureScale;
+        var offset = mat.TextureOffset;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), mat.IsLit, pass == Pass.Opaque, mat.DoubleSided,
+            new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+    }
+
+    void SetCull(int state)
+    {
+        if (state == cullState) return;
+        cullState = state;
+        if (state < 0) Rlgl.DisableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(state);
+        }
+    }
+
+    void SetPass(Pass next)
+    {
+        if (next == pass) return;
+        pass = next;
+        // The opaque flag is a surface uniform, so the next draw sets them again.
+        lastMaterial = null;
+        switch (next)
+        {
+            case Pass.Opaque:
+                // Opaque surfaces replace what is behind: blending would only cost time.
+                Rlgl.DisableColorBlend();
+                Rlgl.EnableDepthMask();
+                break;
+            case Pass.Blended:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Alpha);
+                Rlgl.DisableDepthMask();
+                break;
+            case Pass.Additive:
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.Additive);
+                Rlgl.DisableDepthMask();
+                break;
+        }
+        // Changing the blend mode flushes raylib's batch, which may switch programs.
+        shader.Begin();
+    }
+
+    static void Begin3D(Matrix4x4 view, Matrix4x4 proj)
+    {
+        // Whatever 2D drawing is still batched must use the matrices it was made with.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.EnableDepthTest();
+    }
+
+    void End3D()
+    {
+        EndMode3D();
+        // Leave raylib's defaults for whatever draws next (the interface, the next camera's sky).
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullGlBack);
+        cullState = -2;
+        pass = (Pass)(-1);
+    }
+
+    static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>The sky: the top colour at the top of the screen, the horizon colour from the horizon line down.</summary>
+    static void DrawSky(Camera cam, int width, int height)
+    {
+        RlColor top = ToRl(RenderSettings.SkyTop), horizon = ToRl(RenderSettings.SkyHorizon);
+        int horizonY = height;
+        Vector3 fwd = cam.Transform.Forward;
+        var flat = new Vector3(fwd.X, 0f, fwd.Z);
+        if (!cam.Orthographic && flat.LengthSquared() > 1e-4f)
+        {
+            Vector3 far = cam.Transform.Position + Vector3.Normalize(flat) * (cam.FarClip * 0.5f);
+            Vector3 s = cam.WorldToScreenPoint(far);
+            if (s.Z > 0f) horizonY = Math.Clamp((int)MathF.Round(height - s.Y * height / Math.Max(1, Screen.Height)), 0, height);
+        }
+        if (horizonY > 0) DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
+        if (horizonY < height) DrawRectangle(0, horizonY, width, height - horizonY, horizon);
+    }
+
+    void ReleaseIdle()
+    {
+        if (scenesLoaded != scenesSeen)
+        {
+            scenesSeen = scenesLoaded;
+            sceneLoadedFrame = frame;
+        }
+        // Two frames into a new scene, whatever it has not drawn belonged to the old one.
+        if (sceneLoadedFrame >= 0 && frame == sceneLoadedFrame + 2) Release(sceneLoadedFrame);
+        else if (frame % IdleFramesBeforeRelease == 0) Release(frame - IdleFramesBeforeRelease);
+    }
+
+    void Release(long sinceFrame)
+    {
+        cache.ReleaseUnusedSince(sinceFrame);
+        foreach (var kv in ribbons)
+            if (!kv.Key.SceneObject.Exists) staleRibbons.Add(kv.Key);
+        foreach (var t in staleRibbons)
+        {
+            ribbons[t].Dispose();
+            ribbons.Remove(t);
+        }
+        staleRibbons.Clear();
+    }
+
+    static RlColor ToRl(Color c) => new(
+        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
+        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    public void Dispose()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        foreach (var r in ribbons.Values) r.Dispose();
+        ribbons.Clear();
+        cache.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brontaro.Desktop.Rendering;
+
+/// <summary>
+/// The one shader every surface is drawn with: texture × colour × vertex colour, lit by the
+/// sun(s) and the ambient light unless the material is unlit.
+/// </summary>
+sealed unsafe class SurfaceShader : IDisposable
+{
+    public const int MaxLights = 4;
+
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 viewProjection;
+        uniform mat4 model;
+        uniform vec4 uvTransform;
+        out vec2 fragUv;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            // One matrix per draw is cheaper on software GL than sending a normal matrix too.
+            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec2 fragUv;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 tint;
+        uniform int lit;
+        uniform int opaque;
+        uniform int twoSided;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec3 lightDir[4];
+        uniform vec3 lightColor[4];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 c = texture(texture0, fragUv) * tint * fragColor;
+            if (lit != 0)
+            {
+                vec3 n = normalize(fragNormal);
+                // Our triangles are clockwise from the front and GL calls counter-clockwise
+                // "front", so gl_FrontFacing is true when we see a surface from behind.
+                if (twoSided != 0 && gl_FrontFacing) n = -n;
+                vec3 light = ambient;
+                for (int i = 0; i < lightCount; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
+                c.rgb *= light;
+            }
+            if (opaque != 0) c.a = 1.0;
+            finalColor = c;
+        }
+        """;
+
+    readonly int viewProjectionLoc, modelLoc, colorAttrib;
+    readonly int tintLoc, litLoc, opaqueLoc, twoSidedLoc, uvLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
+    readonly Vector3[] lightDirs = new Vector3[MaxLights];
+    readonly Vector3[] lightColors = new Vector3[MaxLights];
+
+    public SurfaceShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile (see the GL log above)");
+        viewProjectionLoc = GetShaderLocation(Shader, "viewProjection");
+        modelLoc = GetShaderLocation(Shader, "model");
+        colorAttrib = GetShaderLocationAttrib(Shader, "vertexColor");
+        tintLoc = GetShaderLocation(Shader, "tint");
+        litLoc = GetShaderLocation(Shader, "lit");
+        opaqueLoc = GetShaderLocation(Shader, "opaque");
+        twoSidedLoc = GetShaderLocation(Shader, "twoSided");
+        uvLoc = GetShaderLocation(Shader, "uvTransform");
+        ambientLoc = GetShaderLocation(Shader, "ambient");
+        lightCountLoc = GetShaderLocation(Shader, "lightCount");
+        lightDirLoc = GetShaderLocation(Shader, "lightDir");
+        lightColorLoc = GetShaderLocation(Shader, "lightColor");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Sets the scene's lights: directions the light travels, colours already times intensity.</summary>
+    public void SetLights(Vector3 ambient, ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
+    {
+        int n = Math.Min(Math.Min(directions.Length, colors.Length), MaxLights);
+        for (int i = 0; i < n; i++)
+        {
+            lightDirs[i] = directions[i];
+            lightColors[i] = colors[i];
+        }
+        SetShaderValue(Shader, ambientLoc, ambient, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, lightCountLoc, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            SetShaderValueV(Shader, lightDirLoc, lightDirs, ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, lightColorLoc, lightColors, ShaderUniformDataType.Vec3, n);
+        }
+    }
+
+    /// <summary>Makes this the program in use; the per-draw calls below expect it.</summary>
+    public void Begin()
+    {
+        Rlgl.EnableShader(Shader.Id);
+        // Meshes without vertex colours read this constant instead.
+        if (colorAttrib >= 0)
+        {
+            Vector4 white = Vector4.One;
+            Rlgl.SetVertexAttributeDefault(colorAttrib, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        }
+    }
+
+    public void End() => Rlgl.DisableShader();
+
+    // Matrices come in the engine's row-vector convention; raylib's layout is their transpose.
+    public void SetViewProjection(in Matrix4x4 viewProjection) =>
+        Rlgl.SetUniformMatrix(viewProjectionLoc, Matrix4x4.Transpose(viewProjection));
+
+    public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(model));
+
+    public void SetSurface(Vector4 tint, bool lit, bool opaque, bool twoSided, Vector4 uvTransform)
+    {
+        int l = lit ? 1 : 0, o = opaque ? 1 : 0, t = twoSided ? 1 : 0;
+        Rlgl.SetUniform(tintLoc, &tint, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniform(litLoc, &l, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(opaqueLoc, &o, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(twoSidedLoc, &t, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(uvLoc, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}
