@@ -5,5 +5,10 @@ public static class ContentRegistry
 {
     public static void RegisterAll()
     {
+        Sounds.SoundLibrary.RegisterAll();
+        TextureFactory.RegisterAll();
+        UniformTextures.RegisterAll();
+        NumberTextures.RegisterAll();
+        FlagTextures.RegisterAll();
     }
 }
