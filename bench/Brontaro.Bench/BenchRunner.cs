@@ -6,6 +6,9 @@ public static class BenchRunner
     static readonly Dictionary<string, Action> benches = new()
     {
         ["kick"] = () => KickCost.Run(),
+        ["ai"] = () => ComputerKickAccuracy.Run(),
+        ["sounds"] = ExportSounds,
+        ["keeper"] = () => KeeperSaveRate.Run(),
     };
 
     public static int Run(string[] args)
@@ -21,5 +24,15 @@ public static class BenchRunner
             bench();
         }
         return 0;
+    }
+
+    /// <summary>Writes every synthesized sound to docs/sounds as .wav and prints the figures to check by ear and eye.</summary>
+    static void ExportSounds()
+    {
+        var stats = Brontaro.Game.Content.Sounds.SoundExport.ExportAll("docs/sounds");
+        Console.WriteLine("sound                         seconds   peak    rms  seam jump");
+        foreach (var (path, seconds, peak, rms, seamJump) in stats)
+            Console.WriteLine($"{path,-28} {seconds,8:F3} {peak,6:F3} {rms,6:F3} {seamJump,10:F5}");
+        Console.WriteLine($"{stats.Count} sounds written to {Path.GetFullPath("docs/sounds")}");
     }
 }

@@ -21,7 +21,7 @@ public static class KickCost
         int verdicts = 0;
         void OnVerdict(bool g, Area a) => verdicts++;
         GoalDetermine.EventFinishShoot += OnVerdict;
-        long steps = 0, frames = 0, bytes = 0;
+        long steps = 0, frames = 0, bytes = 0, flightBytes = 0, flightFrames = 0;
         var clock = new Stopwatch();
         for (int i = 0; i < kicks + 5; i++)
         {
@@ -39,8 +39,14 @@ public static class KickCost
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             if (measure) clock.Start();
             host.Pointer.Swipe(new Vector2(from.X, from.Y), new Vector2(from.X, from.Y) + dir * 300f, 6);
+            long flightAlloc = GC.GetAllocatedBytesForCurrentThread();
             int n = 0;
             while (verdicts == before && n++ < 600) host.RunFrames(1);
+            if (measure)
+            {
+                flightBytes += GC.GetAllocatedBytesForCurrentThread() - flightAlloc;
+                flightFrames += n;
+            }
             if (measure)
             {
                 clock.Stop();
@@ -53,6 +59,7 @@ public static class KickCost
         double ms = clock.Elapsed.TotalMilliseconds;
         Console.WriteLine($"kick: {kicks} kicks, {steps} physics steps, {frames} frames");
         Console.WriteLine($"kick: {ms / steps * 1000.0:F1} us per physics step (whole frame work included), {ms / frames * 1000.0:F1} us per frame");
-        Console.WriteLine($"kick: {bytes / (double)frames:F0} bytes allocated per frame in flight");
+        Console.WriteLine($"kick: {bytes / (double)frames:F0} bytes allocated per frame over whole turns (placing, swiping, verdict)");
+        Console.WriteLine($"kick: {flightBytes / (double)flightFrames:F1} bytes allocated per frame while the ball flies (contacts included)");
     }
 }

@@ -17,6 +17,7 @@ sealed class DesktopApp
     readonly LaunchOptions options;
     readonly DesktopPlatform platform = new();
     readonly AppPauseWatcher pauseWatcher = new();
+    UiRenderer? ui;
 
     public DesktopApp(LaunchOptions options) => this.options = options;
 
@@ -41,6 +42,8 @@ sealed class DesktopApp
         try
         {
             renderer = new RaylibRenderer();
+            RaylibAudio.Install();
+            ui = new UiRenderer();
             Platform.Current = platform;
             Input.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
@@ -54,6 +57,8 @@ sealed class DesktopApp
         try
         {
             GameBoot.Stop();
+            RaylibAudio.Shutdown();
+            ui?.Dispose();
             renderer?.Dispose();
         }
         catch (Exception e)
@@ -86,6 +91,7 @@ sealed class DesktopApp
             int w = GetRenderWidth(), h = GetRenderHeight();
             Screen.SetSize(w, h);
             pauseWatcher.Update(IsWindowFocused(), IsWindowMinimized());
+            RaylibAudio.Update(pauseWatcher.Paused);
 
             bool timed = benchFrames > 0 && frames >= BenchWarmupFrames;
             if (benchFrames > 0 && frames == BenchWarmupFrames)
@@ -98,6 +104,7 @@ sealed class DesktopApp
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
             renderer.Render(w, h);
+            ui?.Render(w, h);
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;

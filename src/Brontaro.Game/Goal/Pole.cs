@@ -1,5 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Goal;
 
@@ -8,13 +9,12 @@ public sealed class Pole : Component
 {
     public Area _myPole = Area.Left;
 
-    /// <summary>Raised after goal detection heard of the hit (the clang and the keeper listen).</summary>
-    public static event Action<Pole> BallHitPole = delegate { };
-
     public override void OnContact(Contact contact)
     {
         if (contact.OtherTag != "Ball") return;
         GoalDetermine.share.hitPole(_myPole, contact.Point);
-        BallHitPole(this);
+        if (SoundManager.Exists) SoundManager.share.playSoundSFX(SOUND_NAME.Ball_Hit_Bar);
+        // The keeper's gloves stop chasing a ball that came off the woodwork.
+        if (GoalKeeper.share != null) GoalKeeper.share._isTouchedTheBall = 0;
     }
 }

@@ -1,5 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Hosting;
 
@@ -91,6 +92,40 @@ public sealed class GameHost : IDisposable
     public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
 
     public void Resize(int width, int height) => Screen.SetSize(width, height);
+
+    /// <summary>The widget of type T on the named object, shown or not (null when there is none).</summary>
+    public T? Widget<T>(string objectName) where T : Widget => Find(objectName)?.GetComponent<T>();
+
+    /// <summary>
+    /// Clicks the named widget the way a player would: presses at the centre of its rect, runs a
+    /// frame, releases there, runs a frame. Throws when no shown widget has that name.
+    /// </summary>
+    public void Click(string objectName)
+    {
+        var at = ShownWidget(objectName).Rect.Center;
+        Pointer.Press(at);
+        RunFrames(1);
+        Pointer.Release();
+        RunFrames(1);
+    }
+
+    /// <summary>Presses on the named slider where <paramref name="value"/> sits, runs a frame, releases, runs a frame.</summary>
+    public void SetSlider(string objectName, float value)
+    {
+        if (ShownWidget(objectName) is not Slider slider) throw new ArgumentException($"'{objectName}' is not a slider", nameof(objectName));
+        Pointer.Press(slider.PointForValue(value));
+        RunFrames(1);
+        Pointer.Release();
+        RunFrames(1);
+    }
+
+    Widget ShownWidget(string objectName)
+    {
+        var w = Widget<Widget>(objectName) ?? throw new ArgumentException($"no widget named '{objectName}'", nameof(objectName));
+        if (!w.SceneObject.ActiveInHierarchy || !w.Enabled)
+            throw new InvalidOperationException($"the widget '{objectName}' is hidden, so it cannot be clicked");
+        return w;
+    }
 
     void OnLogLine(string line, bool warning) => logLines.Add(warning ? "Warning: " + line : line);
 

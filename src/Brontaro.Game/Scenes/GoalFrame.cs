@@ -20,7 +20,7 @@ public static class GoalFrame
     public const float Depth = 2f;
     public const float PostRadius = 0.06f;
 
-    public static GoalDetermine Build(SceneObject root)
+    public static (GoalDetermine goal, Material net) Build(SceneObject root)
     {
         var goal = Node("Goal", root);
         var white = Lit(new Color(0.97f, 0.97f, 0.97f), null, "Posts");
@@ -37,7 +37,7 @@ public static class GoalFrame
         barCollider.Restitution = 0.6f;
         bar.AddComponent<Pole>()._myPole = Area.Top;
 
-        BuildNet(goal);
+        var netMaterial = BuildNet(goal);
 
         var points = Node("GoalPoints", goal);
         var pointLeft = Node("PointLeft", points, new Vector3(-HalfMouth, 1f, 0f));
@@ -56,7 +56,7 @@ public static class GoalFrame
         gd._poleRight = right.Transform;
         BuildAreas(goal, gd);
         BuildIcon(root, gd);
-        return gd;
+        return (gd, netMaterial);
     }
 
     static SceneObject Post(SceneObject goal, string name, float x, Mesh mesh, Material material, Area tag)
@@ -71,7 +71,7 @@ public static class GoalFrame
         return post;
     }
 
-    static void BuildNet(SceneObject goal)
+    static Material BuildNet(SceneObject goal)
     {
         var net = Node("Net", goal);
         net.Tag = "Net";
@@ -85,6 +85,7 @@ public static class GoalFrame
         Panel(net, "NetLeft", new Vector3(-HalfMouth - 0.12f - t / 2f, BarHeight / 2f, Depth / 2f), new Vector3(t, BarHeight + 0.1f, Depth));
         Panel(net, "NetRight", new Vector3(HalfMouth + 0.12f + t / 2f, BarHeight / 2f, Depth / 2f), new Vector3(t, BarHeight + 0.1f, Depth));
         Panel(net, "NetRoof", new Vector3(0f, BarHeight + 0.14f + t / 2f, Depth / 2f + 0.1f), new Vector3(w, t, Depth - 0.1f));
+        return netMaterial;
     }
 
     static void Panel(SceneObject net, string name, Vector3 position, Vector3 size)

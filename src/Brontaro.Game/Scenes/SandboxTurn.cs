@@ -1,3 +1,4 @@
+using System.Collections;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Game.Goal;
@@ -5,36 +6,77 @@ using Brontaro.Game.Shot;
 
 namespace Brontaro.Game.Scenes;
 
-/// <summary>The sandbox's turn cycle: 1.5 s after each verdict the ball is placed again. R places it at once.</summary>
+/// <summary>
+/// The sandbox's turn cycle: 1.5 s after each verdict the ball is placed again and the other
+/// pieces reset in the training mode's order. R places it at once; 0-9 pick a keeper level,
+/// minus and plus step it.
+/// </summary>
 public sealed class SandboxTurn : Component
 {
     public const float ResetAfter = 1.5f;
+
+    bool levelChosen;
 
     public override void OnStart()
     {
         GoalDetermine.EventFinishShoot += OnShootFinished;
         Shoot.EventDidPrepareNewTurn += OnNewTurn;
+        GoalKeeperLevel.EventChangeLevel += OnLevelChanged;
+        StartRoutine(ApplyStartLevel());
     }
 
     public override void OnDestroy()
     {
         GoalDetermine.EventFinishShoot -= OnShootFinished;
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+        GoalKeeperLevel.EventChangeLevel -= OnLevelChanged;
     }
 
     void OnShootFinished(bool isGoal, Area area) => RunAfter.runAfter(this, NextTurn, ResetAfter);
 
     void OnNewTurn() => RunAfter.removeTasks(this);
 
+    void OnLevelChanged(LevelGK record, int level) => levelChosen = true;
+
+    /// <summary>The sideways keeper sets its own fly distance once the first frame is over; the level goes on top.</summary>
+    IEnumerator ApplyStartLevel()
+    {
+        yield return null;
+        yield return null;
+        if (!levelChosen && GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(SandboxScene.StartLevel);
+    }
+
     public override void OnUpdate()
     {
         if (Input.GetKeyDown(Key.R)) NextTurn();
+        var levels = GoalKeeperLevel.share;
+        if (levels == null) return;
+        for (int i = 0; i <= 9; i++)
+            if (Input.GetKeyDown(Key.Digit0 + i)) levels.setLevel(i);
+        if (Input.GetKeyDown(Key.Minus) && levels._level > 0) levels.setLevel(levels._level - 1);
+        if (Input.GetKeyDown(Key.Plus) && levels._level < levels.getMaxLevel()) levels.setLevel(levels._level + 1);
     }
 
-    void NextTurn()
+    /// <summary>Ball, slow motion, sideways keeper, keeper, goal detection, level, camera: the training order.</summary>
+    public void NextTurn()
     {
         Shoot.share.reset();
+        ResetAfterBall();
+    }
+
+    public void NextTurn(float x, float z)
+    {
+        Shoot.share.reset(x, z);
+        ResetAfterBall();
+    }
+
+    static void ResetAfterBall()
+    {
+        if (SlowMotion.share != null) SlowMotion.share.reset();
+        if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.reset();
+        if (GoalKeeper.share != null) GoalKeeper.share.reset();
         GoalDetermine.share.reset();
+        if (GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(GoalKeeperLevel.share._level);
         CameraManager.share.reset();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
 using static Brontaro.Game.Scenes.SceneKit;
 
@@ -24,7 +25,7 @@ public static class Stadium
         light.Intensity = 1.05f;
 
         Pitch.Build(root);
-        var goalDetermine = GoalFrame.Build(root);
+        var (goalDetermine, netMaterial) = GoalFrame.Build(root);
         Stands.Build(root);
         var (ball, body, pivot, shadow, ballRenderer) = BallRig.Build(root);
 
@@ -38,7 +39,16 @@ public static class Stadium
         shoot._effect = ball.GetComponent<TrailRenderer>()!;
         shoot._enableTouch = true;
 
-        return new StadiumRig(ball, body, pivot, camera.SceneObject, camera, target, goalDetermine, ballRenderer);
+        AddSounds();
+        return new StadiumRig(ball, body, pivot, camera.SceneObject, camera, target, goalDetermine, ballRenderer, netMaterial);
+    }
+
+    /// <summary>The app's sound manager if none survived, and the scene's sound reactions (the ball try-out has the quieter ones).</summary>
+    static void AddSounds()
+    {
+        SoundManager.Ensure();
+        if (SceneManager.ActiveScene.Name == "Options") Node("OptionSoundLogic").AddComponent<OptionSoundLogic>();
+        else Node("SimpleSoundLogic").AddComponent<SimpleSoundLogic>();
     }
 
     static BallTarget BuildTarget(SceneObject root, SceneObject ball)

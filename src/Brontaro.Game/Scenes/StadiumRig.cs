@@ -15,4 +15,5 @@ public sealed record StadiumRig(
     CameraManager CameraManager,
     BallTarget BallTarget,
     GoalDetermine GoalDetermine,
-    MeshRenderer BallRenderer);
+    MeshRenderer BallRenderer,
+    Material NetMaterial);

@@ -16,10 +16,10 @@ public static class Stands
     {
         var stands = Node("Stands", root);
         var crowd = Lit(Color.White, TextureFactory.Crowd(), "Crowd");
-        var concrete = Lit(new Color(0.55f, 0.56f, 0.6f), null, "Concrete");
+        var concrete = Lit(new Color(0.36f, 0.38f, 0.43f), null, "Concrete");
         var roof = Lit(new Color(0.85f, 0.87f, 0.9f), null, "Roof");
         // Behind our goal, then down both touchlines, then behind the far goal.
-        Tier(stands, "StandGoal", new Vector3(0f, 0f, 17f), 0f, 150f, crowd, concrete, roof);
+        Tier(stands, "StandGoal", new Vector3(0f, 0f, 21f), 0f, 150f, crowd, concrete, roof);
         Tier(stands, "StandLeft", new Vector3(-58f, 0f, -60f), -90f, 150f, crowd, concrete, roof);
         Tier(stands, "StandRight", new Vector3(58f, 0f, -60f), 90f, 150f, crowd, concrete, roof);
         Tier(stands, "StandFar", new Vector3(0f, 0f, -134f), 180f, 150f, crowd, concrete, roof);
@@ -33,16 +33,16 @@ public static class Stands
     {
         var tier = Node(name, parent, position);
         tier.Transform.LocalRotation = Euler(0f, yaw, 0f);
-        const float depth = 24f, height = 11f;
+        const float depth = 24f, height = 10f;
         float rake = MathF.Atan2(height, depth) * 180f / MathF.PI;
         float slope = MathF.Sqrt(depth * depth + height * height);
         // The seating: a slab leaning back, its texture repeating along the stand.
         var seats = Visual("Seats", tier, new Vector3(0f, 1.2f + height / 2f, depth / 2f),
-            MeshFactory.Plane(length, slope, length / 7f, slope / 3.5f), crowd);
+            MeshFactory.Plane(length, slope, length / 10f, slope / 5f), crowd);
         seats.Transform.LocalRotation = Euler(-rake, 0f, 0f);
         Visual("FrontWall", tier, new Vector3(0f, 0.6f, -0.3f), MeshFactory.Box(new Vector3(length, 1.2f, 0.6f)), concrete);
-        Visual("BackWall", tier, new Vector3(0f, (height + 6f) / 2f, depth + 0.5f), MeshFactory.Box(new Vector3(length, height + 6f, 1f)), concrete);
-        var cover = Visual("Roof", tier, new Vector3(0f, height + 7f, depth * 0.6f), MeshFactory.Box(new Vector3(length, 0.4f, depth * 0.9f)), roof);
+        Visual("BackWall", tier, new Vector3(0f, (height + 3.5f) / 2f, depth + 0.5f), MeshFactory.Box(new Vector3(length, height + 3.5f, 1f)), concrete);
+        var cover = Visual("Roof", tier, new Vector3(0f, height + 3.8f, depth * 0.62f), MeshFactory.Box(new Vector3(length, 0.4f, depth * 0.85f)), roof);
         cover.Transform.LocalRotation = Euler(-4f, 0f, 0f);
     }
 

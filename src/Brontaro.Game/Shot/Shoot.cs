@@ -92,6 +92,7 @@ public class Shoot : Component
         EventChangeBallLimit(_ballControlLimit);
         reset();
         CameraManager.share.reset();
+        if (GoalKeeper.share != null) GoalKeeper.share.reset();
         GoalDetermine.EventFinishShoot += goalEvent;
     }
 

@@ -30,6 +30,26 @@ public static class SoundLibrary
         ("Sound/won", SignalSounds.Won),
     ];
 
+    // The names the game asks for, each sounding one of the clips above.
+    static readonly (string alias, string path)[] aliases =
+    [
+        ("Sound/shoot", "Sound/kick"),
+        ("Sound/goalkeeper_catch", "Sound/catch"),
+        ("Sound/crowd_goal", "Sound/cheer"),
+        ("Sound/crowd_out", "Sound/groan"),
+        ("Sound/button", "Sound/click"),
+        ("Sound/ball_hit_bar", "Sound/post"),
+        ("Sound/ball_hit_net", "Sound/net"),
+        ("Sound/ball_hit_player_wall", "Sound/thud"),
+        ("Sound/ball_hit_goal_signal", "Sound/goal"),
+        ("Sound/ball_hit_goal_extra_signal", "Sound/goal_extra"),
+        ("Sound/BG_crowd", "Sound/crowd"),
+        ("Sound/BG_Football_Menu", "Sound/theme_menu"),
+        ("Sound/BG_Football_Fast", "Sound/theme_fast"),
+        ("Sound/Won", "Sound/won"),
+        ("Sound/EndWhistle", "Sound/final_whistle"),
+    ];
+
     static readonly string[] paths = Array.ConvertAll(sounds, s => s.path);
 
     /// <summary>Every registered sound path.</summary>
@@ -45,7 +65,19 @@ public static class SoundLibrary
             string p = path;
             Resources.Register<AudioClip>(p, () => Generate(p));
         }
+        // An alias shares its clip's samples but keeps its own name, so what plays reads as asked.
+        // A .wav dropped in under the alias path still wins, as for any sound.
+        foreach (var (alias, path) in aliases)
+        {
+            string a = alias, p = path;
+            Resources.Register<AudioClip>(a, () => Rename(Resources.Load<AudioClip>(p) ?? Generate(p), a));
+        }
     }
+
+    /// <summary>The game's own names for the sounds, each with the path of the clip it plays.</summary>
+    public static IReadOnlyList<(string alias, string path)> Aliases => aliases;
+
+    static AudioClip Rename(AudioClip clip, string name) => new(name, clip.Samples, clip.SampleRate, clip.Channels);
 
     /// <summary>Synthesizes the sound for a path afresh, bypassing files and the cache.</summary>
     public static AudioClip Generate(string path)

@@ -1,0 +1,3 @@
+namespace Brontaro.Engine.Animation;
+
+public enum AnimatorRecorderMode { Offline, Record, Playback }

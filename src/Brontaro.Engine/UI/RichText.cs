@@ -1,0 +1,71 @@
+using System.Text;
+using Brontaro.Engine.Rendering;
+
+namespace Brontaro.Engine.UI;
+
+/// <summary>
+/// Reads "&lt;color=#rrggbb&gt;..&lt;/color&gt;" tags (nested, also #rrggbbaa) into runs of plain text.
+/// Anything that is not a well-formed colour tag stays in the text as written.
+/// </summary>
+public static class RichText
+{
+    const string Open = "<color=", Close = "</color>";
+
+    /// <summary>Returns the text without tags and fills <paramref name="runs"/> (cleared first) with its coloured stretches.</summary>
+    public static string Parse(string text, List<TextRun> runs)
+    {
+        runs.Clear();
+        if (text.IndexOf('<') < 0)
+        {
+            if (text.Length > 0) runs.Add(new TextRun(0, text.Length, false, default));
+            return text;
+        }
+        var plain = new StringBuilder(text.Length);
+        Span<Color> stack = stackalloc Color[16];
+        int depth = 0, runStart = 0;
+        int i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                if (string.CompareOrdinal(text, i, Open, 0, Open.Length) == 0)
+                {
+                    int end = text.IndexOf('>', i);
+                    Color? c = end > 0 ? ParseColor(text.AsSpan(i + Open.Length, end - i - Open.Length)) : null;
+                    if (c != null && depth < stack.Length)
+                    {
+                        Flush(runs, runStart, plain.Length, depth, stack);
+                        stack[depth++] = c.Value;
+                        runStart = plain.Length;
+                        i = end + 1;
+                        continue;
+                    }
+                }
+                else if (depth > 0 && string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
+                {
+                    Flush(runs, runStart, plain.Length, depth, stack);
+                    depth--;
+                    runStart = plain.Length;
+                    i += Close.Length;
+                    continue;
+                }
+            }
+            plain.Append(text[i]);
+            i++;
+        }
+        Flush(runs, runStart, plain.Length, depth, stack);
+        return plain.ToString();
+    }
+
+    static void Flush(List<TextRun> runs, int start, int end, int depth, Span<Color> stack)
+    {
+        if (end <= start) return;
+        runs.Add(depth > 0 ? new TextRun(start, end - start, true, stack[depth - 1]) : new TextRun(start, end - start, false, default));
+    }
+
+    static Color? ParseColor(ReadOnlySpan<char> value)
+    {
+        value = value.Trim().Trim('"');
+        return Color.FromHex(value.ToString());
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brontaro.Engine.UI;
+
+public enum UiDrawKind { Rect, Text }

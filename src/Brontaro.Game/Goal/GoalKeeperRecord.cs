@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Brontaro.Engine.Animation;
+using Brontaro.Engine.Core;
+using Brontaro.Game.Shot;
+
+namespace Brontaro.Game.Goal;
+
+/// <summary>
+/// Records the keeper from each kick (its animator's own recording, its world position and both
+/// arms' bones) and plays it back with the keeper's logic, walking and sideways flight off.
+/// </summary>
+public sealed class GoalKeeperRecord : Component
+{
+    public static GoalKeeperRecord share = null!;
+
+    public bool shouldCapture, shouldReplay;
+    public Animator _animatorGK = null!;
+    public Transform _transGK = null!;
+    public ArmSystem armLeft = null!, armRight = null!;
+    public List<Vector3> positionGK = new();
+    public List<BoneData> boneLeftRecord = new();
+    public List<BoneData> boneRightRecord = new();
+    public List<float> _deltaTimeRecord = new();
+    public float _timer;
+    public int _index;
+
+    public override void OnCreate() => share = this;
+
+    public override void OnStart()
+    {
+        var gk = GoalKeeper.share;
+        _animatorGK = gk._animator;
+        _transGK = gk.Transform;
+        armLeft = gk.armLeft;
+        armRight = gk.armRight;
+        Shoot.EventShoot += OnShoot;
+        Shoot.EventDidPrepareNewTurn += OnPreparedNextTurn;
+    }
+
+    public override void OnDestroy()
+    {
+        Shoot.EventShoot -= OnShoot;
+        Shoot.EventDidPrepareNewTurn -= OnPreparedNextTurn;
+        if (share == this) share = null!;
+    }
+
+    public void OnShoot()
+    {
+        shouldCapture = true;
+        positionGK.Clear();
+        boneLeftRecord.Clear();
+        boneRightRecord.Clear();
+        _deltaTimeRecord.Clear();
+        _animatorGK.StartRecording(0);
+        Log.Info("Start Record time : " + _animatorGK.RecorderStartTime);
+    }
+
+    public void OnPreparedNextTurn()
+    {
+        if (_animatorGK == null) return;
+        shouldCapture = false;
+        _animatorGK.StopRecording();
+        Log.Info("End Record time : " + _animatorGK.RecorderStopTime);
+        StopReplay();
+    }
+
+    public void Replay()
+    {
+        GoalKeeper.share.Enabled = false;
+        GoalKeeperRootMotion.share._shouldMove = false;
+        GoalKeeperHorizontalFly.share.Enabled = false;
+        _animatorGK.StartPlayback();
+        _timer = 0f;
+        _index = 0;
+        shouldReplay = true;
+    }
+
+    public void StopReplay()
+    {
+        _animatorGK.StopPlayback();
+        shouldReplay = false;
+        if (GoalKeeper.share != null) GoalKeeper.share.Enabled = true;
+        if (GoalKeeperRootMotion.share != null) GoalKeeperRootMotion.share._shouldMove = true;
+        if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.Enabled = true;
+        StartRoutine(RefreshAnimator());
+    }
+
+    /// <summary>Switches the animator off and on across two frame ends, so the next pose is a fresh one.</summary>
+    IEnumerator RefreshAnimator()
+    {
+        yield return Wait.EndOfFrame;
+        _animatorGK.Enabled = false;
+        yield return Wait.EndOfFrame;
+        _animatorGK.Enabled = true;
+    }
+
+    public override void OnLateUpdate()
+    {
+        if (shouldCapture)
+        {
+            positionGK.Add(_transGK.Position);
+            boneLeftRecord.Add(new BoneData(armLeft));
+            boneRightRecord.Add(new BoneData(armRight));
+            _deltaTimeRecord.Add(Time.DeltaTime);
+        }
+        if (!shouldReplay) return;
+        _animatorGK.PlaybackTime = _timer;
+        if (_index < positionGK.Count)
+        {
+            _transGK.Position = positionGK[_index];
+            Pose(armLeft, boneLeftRecord[_index]);
+            Pose(armRight, boneRightRecord[_index]);
+            _timer += _deltaTimeRecord[_index];
+        }
+        _index++;
+        if (_timer >= _animatorGK.RecorderStopTime)
+        {
+            _timer = _animatorGK.RecorderStopTime;
+            StopReplay();
+        }
+    }
+
+    static void Pose(ArmSystem arm, BoneData data)
+    {
+        arm.bone1.LocalRotation = data.bone1.rot;
+        arm.bone2.LocalRotation = data.bone2.rot;
+        arm.bone3.LocalRotation = data.bone3.rot;
+    }
+}
