@@ -10,9 +10,9 @@ namespace Brontaro.Bench;
 
 /// <summary>
 /// The keeper's save rate by level: one fixed, seeded set of shots (ball spots and aim points
-/// across the goal, real swipes through the headless host, no wall, no slow motion) fired at
-/// each level. A save is a shot the keeper touched that did not go in; the rate is saves over
-/// saves plus goals (shots that missed the goal on their own are left out).
+/// across the goal, real swipes through the headless host, no wall, no slow motion) fired first
+/// with no keeper, to find the shots that go in on their own, then at each level. The save rate
+/// is the share of those shots that the keeper keeps out.
 /// </summary>
 public static class KeeperSaveRate
 {
@@ -22,25 +22,71 @@ public static class KeeperSaveRate
 
     public readonly record struct ShotSpec(float X, float Z, float AimX, float AimY, float Pixels);
 
-    public readonly record struct Outcome(int Goals, int Saves, int Misses)
+    /// <summary>Of the shots that score against an empty goal: how many still scored, how many the keeper touched.</summary>
+    public readonly record struct Outcome(int OnTarget, int Goals, int Touched)
     {
-        public int OnTarget => Goals + Saves;
-        public float SaveRate => OnTarget == 0 ? 0f : (float)Saves / OnTarget;
+        public float SaveRate => OnTarget == 0 ? 0f : 1f - (float)Goals / OnTarget;
     }
 
     public static void Run()
     {
         var shots = MakeShots(Shots, Seed);
-        Console.WriteLine($"keeper save rate, {shots.Count} shots (seed {Seed}), same set at every level");
-        Console.WriteLine("level | goals | saves | missed the goal | save rate");
-        Console.WriteLine("------|-------|-------|-----------------|----------");
+        var onTarget = Score(null, shots);
+        int count = 0;
+        foreach (bool g in onTarget) if (g) count++;
+        Console.WriteLine($"keeper save rate, {shots.Count} shots (seed {Seed}), {count} of them go in with no keeper");
+        Console.WriteLine("level | goals | saved | touched | save rate");
+        Console.WriteLine("------|-------|-------|---------|----------");
         var clock = Stopwatch.StartNew();
         foreach (int level in Levels)
         {
-            var o = Measure(level, shots);
-            Console.WriteLine($"{level,5} | {o.Goals,5} | {o.Saves,5} | {o.Misses,15} | {o.SaveRate * 100f,7:F1} %");
+            var o = Measure(level, shots, onTarget);
+            Console.WriteLine($"{level,5} | {o.Goals,5} | {o.OnTarget - o.Goals,5} | {o.Touched,7} | {o.SaveRate * 100f,7:F1} %");
         }
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:F1} s)");
+    }
+
+    public static Outcome Measure(int level, IReadOnlyList<ShotSpec> shots, IReadOnlyList<bool> onTarget)
+    {
+        var results = Score(level, shots, onTarget);
+        int target = 0, goals = 0, touched = 0;
+        for (int i = 0; i < shots.Count; i++)
+        {
+            if (!onTarget[i]) continue;
+            target++;
+            if (results[i].isGoal) goals++;
+            if (results[i].touched) touched++;
+        }
+        return new Outcome(target, goals, touched);
+    }
+
+    /// <summary>Which shots score with no keeper in the scene.</summary>
+    static bool[] Score(int? level, IReadOnlyList<ShotSpec> shots)
+    {
+        var r = Score(level, shots, null);
+        var goals = new bool[r.Length];
+        for (int i = 0; i < r.Length; i++) goals[i] = r[i].isGoal;
+        return goals;
+    }
+
+    static (bool isGoal, bool touched)[] Score(int? level, IReadOnlyList<ShotSpec> shots, IReadOnlyList<bool>? only)
+    {
+        SandboxScene.WithKeeper = level.HasValue;
+        try
+        {
+            using var host = GameHost.Headless(new HostOptions(Seed: 7));
+            host.LoadScene("Sandbox");
+            host.RunFrames(3);
+            using var runner = new ShotRunner(host);
+            var results = new (bool, bool)[shots.Count];
+            for (int i = 0; i < shots.Count; i++)
+                if (only == null || only[i]) results[i] = runner.Fire(level ?? 0, shots[i]);
+            return results;
+        }
+        finally
+        {
+            SandboxScene.WithKeeper = true;
+        }
     }
 
     /// <summary>Ball spots 17-30 m out and up to 12 m to either side; aims across the mouth; swipes of varied length (lift).</summary>
@@ -52,24 +98,6 @@ public static class KeeperSaveRate
         for (int i = 0; i < count; i++)
             list.Add(new ShotSpec(R(-12f, 12f), R(-30f, -17f), R(-3.5f, 3.5f), R(0.2f, 2.3f), R(200f, 420f)));
         return list;
-    }
-
-    public static Outcome Measure(int level, IReadOnlyList<ShotSpec> shots)
-    {
-        using var host = GameHost.Headless(new HostOptions(Seed: 7));
-        host.LoadScene("Sandbox");
-        host.RunFrames(3);
-        var runner = new ShotRunner(host);
-        int goals = 0, saves = 0, misses = 0;
-        foreach (var s in shots)
-        {
-            var r = runner.Fire(level, s);
-            if (r.isGoal) goals++;
-            else if (r.touched) saves++;
-            else misses++;
-        }
-        runner.Dispose();
-        return new Outcome(goals, saves, misses);
     }
 
     /// <summary>Fires one shot in the sandbox and waits for the verdict.</summary>
@@ -93,7 +121,7 @@ public static class KeeperSaveRate
         public (bool isGoal, bool touched) Fire(int level, ShotSpec s)
         {
             host.Find<SandboxTurn>("SandboxTurn")!.NextTurn(s.X, s.Z);
-            GoalKeeperLevel.share.setLevel(level);
+            if (GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(level);
             host.RunFrames(2);
             verdict = goal = touched = false;
             Vector2 from = ScreenOf(Shoot.share._ball.Position);

@@ -205,10 +205,14 @@ public sealed class Animator : Component
         if (current == state) state.Motion.AccumulateRootMotion(this, before, normalizedTime, 1f, ref delta);
         DeltaPosition = delta == Vector3.Zero ? Vector3.Zero : Transform.TransformDirection(delta);
         if (rootMotionHandlers.Count > 0)
+        {
             for (int i = 0; i < rootMotionHandlers.Count; i++)
                 if (rootMotionHandlers[i].IsActiveAndEnabled) rootMotionHandlers[i].OnRootMotion();
+        }
         else if (DeltaPosition != Vector3.Zero)
+        {
             Transform.Position += DeltaPosition;
+        }
 
         if (current != null)
         {

@@ -29,7 +29,12 @@ public static class KeeperRig
         Gloves: Lit(new Color(0.97f, 0.97f, 0.95f), null, "KeeperGloves"),
         Skin: Lit(new Color(0.87f, 0.66f, 0.5f), null, "Skin"),
         Hair: Lit(new Color(0.2f, 0.13f, 0.08f), null, "Hair"),
-        Boots: Lit(new Color(0.1f, 0.1f, 0.12f), null, "Boots"));
+        Boots: Lit(new Color(0.1f, 0.1f, 0.12f), null, "Boots"))
+    {
+        // Gloves and body push the ball back out rather than letting it dribble over the line.
+        ColliderRestitution = 0.9f,
+        ColliderFriction = 1f,
+    };
 
     public static GoalKeeper Build(StadiumRig stadium, int level = 0)
     {

@@ -9,9 +9,11 @@ using Brontaro.Game.Shot;
 namespace Brontaro.Game.Scenes;
 
 /// <summary>
-/// Development aid for screenshots: BRONTARO_AUTOKICK="x,z,aimX,aimY[,level]" places the ball at
-/// (x, z), sets the keeper level if given, and about half a second in swipes from the ball
-/// towards the goal-line point (aimX, aimY, 0), as a finger would, through the shot controller.
+/// Development aid for screenshots: BRONTARO_AUTOKICK="x,z,aimX,aimY[,level[,pixels]][,near]"
+/// places the ball at (x, z), sets the keeper level if given, and about half a second in swipes
+/// from the ball towards the goal-line point (aimX, aimY, 0) over 6 frames, as a finger would,
+/// through the shot controller; a longer swipe (default 300 px) lifts the ball higher. "near"
+/// then holds the camera 10 m in front of the keeper instead of gliding.
 /// Pair it with --frames to catch a moment of the flight.
 /// </summary>
 public sealed class SandboxAutoKick : Component
@@ -21,31 +23,45 @@ public sealed class SandboxAutoKick : Component
     public Vector2 spot;
     public Vector2 aim;
     public int level = -1;
+    public bool near;
+    public float pixels = 300f;
 
     public static bool Requested => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(Variable));
 
     public override void OnStart()
     {
         string text = Environment.GetEnvironmentVariable(Variable) ?? "";
-        if (!TryParse(text, out spot, out aim, out level))
+        if (!TryParse(text, out spot, out aim, out level, out pixels, out near))
         {
-            Log.Warning($"{Variable}='{text}' is not x,z,aimX,aimY[,level] (numbers); no scripted kick");
+            Log.Warning($"{Variable}='{text}' is not x,z,aimX,aimY[,level[,pixels]][,near]; no scripted kick");
             Enabled = false;
             return;
         }
+        // The picture is of the kick, not of the tester's panel.
+        World.Current.FindComponent<Brontaro.Game.Tuning.TuningPanel>()?.SetShown(false);
         StartRoutine(Kick());
     }
 
-    public static bool TryParse(string text, out Vector2 spot, out Vector2 aim, out int level)
+    /// <summary>Four numbers, then optional extras: the keeper level, the swipe length in pixels, the word "near".</summary>
+    public static bool TryParse(string text, out Vector2 spot, out Vector2 aim, out int level, out float pixels, out bool near)
     {
         spot = aim = default;
         level = -1;
+        pixels = 300f;
+        near = false;
         var parts = text.Split(',', StringSplitOptions.TrimEntries);
-        if (parts.Length is < 4 or > 5) return false;
+        if (parts.Length is < 4 or > 7) return false;
         var v = new float[4];
         for (int i = 0; i < 4; i++)
             if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i])) return false;
-        if (parts.Length == 5 && !int.TryParse(parts[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out level)) return false;
+        int numbers = 0;
+        for (int i = 4; i < parts.Length; i++)
+        {
+            if (parts[i] == "near") { near = true; continue; }
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out float n)) return false;
+            if (numbers++ == 0) level = (int)n;
+            else pixels = n;
+        }
         spot = new Vector2(v[0], v[1]);
         aim = new Vector2(v[2], v[3]);
         return true;
@@ -69,7 +85,21 @@ public sealed class SandboxAutoKick : Component
         for (int i = 1; i <= 6; i++)
         {
             yield return null;
-            Shoot.share.mouseMove(from + dir * 50f * i);
+            Shoot.share.mouseMove(from + dir * (pixels / 6f) * i);
         }
+        if (near && GoalKeeper.share != null) HoldCameraNear(camera);
+    }
+
+    /// <summary>Frames the keeper and, mostly, the aim point from 10 m out.</summary>
+    void HoldCameraNear(Camera camera)
+    {
+        CameraManager.share._tweenCamera?.Kill();
+        CameraManager.share._tweenCamera = null;
+        var keeper = GoalKeeper.share.Transform.Position;
+        float x = keeper.X * 0.3f + aim.X * 0.7f;
+        camera.Transform.Position = new Vector3(x, 1.3f, keeper.Z - 10f);
+        camera.Transform.LookAt(new Vector3(x, 0.9f, keeper.Z));
+        var look = camera.SceneObject.GetComponent<SmoothLookAt>();
+        if (look != null) look.target = null;
     }
 }

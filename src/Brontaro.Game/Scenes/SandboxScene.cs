@@ -21,6 +21,7 @@ public static class SandboxScene
         var rig = Stadium.Build<Shoot>();
         if (WithKeeper) KeeperRig.Build(rig, StartLevel);
         new SceneObject("SandboxTurn").AddComponent<SandboxTurn>();
+        TuningOverlay.Build(rig, shownByDefault: true);
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }

@@ -16,7 +16,7 @@ public static class TuningOverlay
     public const float RowHeight = 44f;
     public const float HeaderHeight = 54f;
     public const float Padding = 10f;
-    public const float CaptionWidth = 130f;
+    public const float CaptionWidth = 140f;
     public const float ValueWidth = 96f;
     public const float FontSize = 20f;
     static readonly Color CaptionColor = new(0.78f, 0.84f, 0.92f);
@@ -26,11 +26,6 @@ public static class TuningOverlay
         var canvas = UiBuild.Canvas("TuningCanvas", sortOrder: 100);
         var overlay = UiBuild.Node("TuningOverlay", canvas.SceneObject);
         var panel = UiBuild.Add<Panel>("TuningPanel", overlay);
-
-        var title = UiBuild.Text("TuningTitle", panel.SceneObject, "Tuning <color=#8fa3bf>F1</color>", FontSize, TextAnchor.MiddleLeft);
-        title.Bold = true;
-        title.Wrap = false;
-        title.RectTransform.Place(new(0f, 1f), new(0f, 1f), new(Padding + 4f, -Padding), new(110f, HeaderHeight - Padding - 4f));
 
         var pages = new List<SceneObject>();
         var heights = new List<float>();
@@ -74,13 +69,12 @@ public static class TuningOverlay
     {
         var area = UiBuild.Node("TuningTabBar", panel);
         var rt = area.GetComponent<RectTransform>()!;
-        // Right of the title, across the header.
+        // Across the header.
         rt.AnchorMin = new(0f, 1f);
         rt.AnchorMax = new(1f, 1f);
         rt.Pivot = new(0f, 1f);
-        float left = Padding + 118f;
-        rt.AnchoredPosition = new(left, -Padding);
-        rt.SizeDelta = new(-(left + Padding), HeaderHeight - Padding - 4f);
+        rt.AnchoredPosition = new(Padding - 3f, -Padding);
+        rt.SizeDelta = new(-(2f * Padding - 6f), HeaderHeight - Padding - 4f);
         var tabs = new Button[names.Count];
         for (int i = 0; i < names.Count; i++)
         {
@@ -200,7 +194,7 @@ public static class TuningOverlay
         var difficulty = SliderRow(page, 2, "Difficulty", "Difficulty");
         difficulty.Slider.SetValueWithoutNotify(0.5f);
         difficulty.Slider.OnValueChanged.AddListener(d.onChange_Difficulty);
-        var byUser = ToggleRow(page, 3, "TestForceGKAI", "Keeper", "kept by the player", true);
+        var byUser = ToggleRow(page, 3, "TestForceGKAI", "Kicker", "the player", true);
         byUser.OnValueChanged.AddListener(d.onChange_TestForceGKAI);
         var yMid = SliderRow(page, 4, "YMiddle", "Middle y");
         yMid.Slider.SetValueWithoutNotify((d.yMiddle - 0.145f) / 4.155f);
@@ -237,7 +231,7 @@ public static class TuningOverlay
         fly._sliderGKDeltaDistance = distance.Slider;
         fly._labelGKDeltaDistance = distance.Value;
         distance.Slider.OnValueChanged.AddListener(fly.onValueChange_GKDeltaDistance);
-        var be = ToggleRow(page, 3, "BeGoalKeeper", "Sideways", "kept by the player", false);
+        var be = ToggleRow(page, 3, "BeGoalKeeper", "Keeper", "the player", false);
         be.OnValueChanged.AddListener(fly.OnToggle_BeGoalKeeper);
         return 4;
     }
@@ -245,7 +239,7 @@ public static class TuningOverlay
     static int BuildReplayPage(SceneObject page, SceneObject host)
     {
         var record = new SceneObject("RecordDebug", host).AddComponent<RecordDebug>();
-        var buttons = ButtonRow(page, 0, ("ButtonReplay", "Replay last kick"), ("ButtonStopReplay", "Stop"));
+        var buttons = ButtonRow(page, 0, ("ButtonReplay", "Replay kick"), ("ButtonStopReplay", "Stop"));
         buttons[0].OnClick.AddListener(record.Replay);
         buttons[1].OnClick.AddListener(record.StopReplay);
         return 1;
@@ -267,7 +261,6 @@ public static class TuningOverlay
     {
         var b = UiBuild.Button(name, bar, label, FontSize + 2f);
         b.RectTransform.Place(new(side, 0f), new(side, 0f), new(side == 0f ? 16f : -16f, 16f), new(150f, 64f));
-        b.RectTransform.Pivot = new(side, 0f);
         return b;
     }
 }

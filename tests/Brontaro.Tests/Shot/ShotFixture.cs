@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Tests.Shot;
@@ -13,9 +14,11 @@ public sealed class ShotFixture : IDisposable
     public int Kicks;
     public readonly List<(bool isGoal, Area area)> Verdicts = new();
 
-    public ShotFixture(int width = 540, int height = 960)
+    public ShotFixture(int width = 540, int height = 960, bool withKeeper = false)
     {
         Host = GameHost.Headless(new HostOptions(width, height));
+        // The shot's own tests play without a keeper, so nobody saves the ball.
+        SandboxScene.WithKeeper = withKeeper;
         Host.LoadScene("Sandbox");
         Shoot.EventShoot += OnShoot;
         GoalDetermine.EventFinishShoot += OnVerdict;
@@ -58,6 +61,7 @@ public sealed class ShotFixture : IDisposable
     {
         Shoot.EventShoot -= OnShoot;
         GoalDetermine.EventFinishShoot -= OnVerdict;
+        SandboxScene.WithKeeper = true;
         Host.Dispose();
     }
 }

@@ -134,7 +134,7 @@ public static class FigureBuilder
         c.Radius = radius;
         c.Height = height;
         c.Direction = axis;
-        rig.Colliders.Add(c);
+        Surface(rig, c, style);
     }
 
     static void Box(FigureRig rig, Transform bone, string name, Vector3 center, Vector3 size, FigureStyle style, SceneObject root)
@@ -142,7 +142,7 @@ public static class FigureBuilder
         var c = ColliderObject(rig, bone, name, style, root).AddComponent<BoxCollider>();
         c.Center = center;
         c.Size = size;
-        rig.Colliders.Add(c);
+        Surface(rig, c, style);
     }
 
     static void Sphere(FigureRig rig, Transform bone, string name, Vector3 center, float radius, FigureStyle style, SceneObject root)
@@ -150,6 +150,13 @@ public static class FigureBuilder
         var c = ColliderObject(rig, bone, name, style, root).AddComponent<SphereCollider>();
         c.Center = center;
         c.Radius = radius;
+        Surface(rig, c, style);
+    }
+
+    static void Surface(FigureRig rig, Collider c, FigureStyle style)
+    {
+        c.Restitution = style.ColliderRestitution;
+        c.Friction = style.ColliderFriction;
         rig.Colliders.Add(c);
     }
 

@@ -12,4 +12,7 @@ public sealed record FigureStyle(Material Shirt, Material Shorts, Material Socks
     public Material? Number { get; init; }
     public string? ColliderTag { get; init; } = "Player";
     public int ColliderLayer { get; init; }
+    /// <summary>Bounce and grip of the body parts (of two touching colliders the larger value counts).</summary>
+    public float ColliderRestitution { get; init; }
+    public float ColliderFriction { get; init; } = 0.4f;
 }

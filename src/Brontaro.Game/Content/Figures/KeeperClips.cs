@@ -51,6 +51,7 @@ public static class KeeperClips
         return FromPoses($"Dive{(left ? "L" : "R")}_d{d}_h{h}", length, false,
             (0f, M(KeeperPoses.Ready())),
             (0.22f, M(KeeperPoses.DiveLoad(d, h, reachScale))),
+            (0.42f, M(KeeperPoses.DiveRise(d, h, reachScale))),
             (ReachTime, M(KeeperPoses.DiveReach(d, h, reachScale))),
             (0.82f, M(KeeperPoses.DiveFall(d, h, reachScale))),
             (1f, M(KeeperPoses.DiveLand(d, reachScale))));

@@ -12,8 +12,10 @@ namespace Brontaro.Game.Content;
 /// Timing: a dive of length <see cref="LevelClips.Save"/> reaches at 0.6 of it. With the
 /// default prediction factor 2 and 0.5 s saves the timing error is the same however late a dive
 /// starts: reach time minus the twin's idle length times the level's delay factor. So the twin's
-/// idle length is the level's reaction: short at the bottom (late hands), converging on the
-/// reach time at the top. Reach grows with level.
+/// idle length is the level's reaction: short at the bottom (late hands), converging at the top
+/// on 0.37 s, a little more than the 0.3 s reach time because the gloves meet the ball in front
+/// of the goal plane the prediction aims at and save best at full stretch (measured with the
+/// keeper save-rate bench). Reach grows with level; level 13, a person's keeper, sits mid-table.
 /// </summary>
 public static class KeeperControllers
 {
@@ -24,20 +26,20 @@ public static class KeeperControllers
 
     public static readonly LevelClips[] Table =
     {
-        new(0.5f, 0.80f, 0.46f),
-        new(0.5f, 0.84f, 0.34f),
-        new(0.5f, 0.87f, 0.25f),
-        new(0.5f, 0.89f, 0.26f),
-        new(0.5f, 0.91f, 0.27f),
-        new(0.5f, 0.93f, 0.275f),
-        new(0.5f, 0.95f, 0.28f),
-        new(0.5f, 0.96f, 0.285f),
-        new(0.5f, 0.97f, 0.29f),
-        new(0.5f, 0.98f, 0.295f),
-        new(0.5f, 0.99f, 0.30f),
-        new(0.5f, 1.00f, 0.30f),
-        new(0.5f, 1.00f, 0.30f),
-        new(0.5f, 0.94f, 0.28f),
+        new(0.5f, 0.8f, 0.46f),
+        new(0.5f, 0.84f, 0.36f),
+        new(0.5f, 0.86f, 0.26f),
+        new(0.5f, 0.88f, 0.27f),
+        new(0.5f, 0.9f, 0.28f),
+        new(0.5f, 0.92f, 0.29f),
+        new(0.5f, 0.93f, 0.3f),
+        new(0.5f, 0.95f, 0.31f),
+        new(0.5f, 0.97f, 0.32f),
+        new(0.5f, 0.99f, 0.33f),
+        new(0.5f, 1.01f, 0.34f),
+        new(0.5f, 1.03f, 0.355f),
+        new(0.5f, 1.05f, 0.37f),
+        new(0.5f, 0.94f, 0.31f),
     };
 
     static AnimatorController[]? keeper, twin;

@@ -22,17 +22,17 @@ public static class KeeperPoses
     /// <summary>Knees bent, weight forward, gloves up in front of the waist.</summary>
     public static PoseSpec Ready(float breath = 0f) => new()
     {
-        HipsPosition = new Vector3(0f, 0.9f - 0.012f * breath, 0.02f),
+        HipsPosition = new Vector3(0f, 0.87f - 0.012f * breath, 0.02f),
         HipsEuler = new Vector3(12f, 0f, 0f),
         SpineEuler = new Vector3(4f, 0f, 0f),
         ChestEuler = new Vector3(-2f * breath, 0f, 0f),
         HeadEuler = new Vector3(-14f, 0f, 0f),
-        HandLeft = new Vector3(-0.3f, 1.0f + 0.012f * breath, 0.34f),
-        HandRight = new Vector3(0.3f, 1.0f + 0.012f * breath, 0.34f),
-        ElbowLeft = new Vector3(-0.7f, -0.3f, -0.6f),
-        ElbowRight = new Vector3(0.7f, -0.3f, -0.6f),
-        FootLeft = new Vector3(-0.2f, 0.07f, 0f),
-        FootRight = new Vector3(0.2f, 0.07f, 0f),
+        HandLeft = new Vector3(-0.34f, 1.08f + 0.012f * breath, 0.44f),
+        HandRight = new Vector3(0.34f, 1.08f + 0.012f * breath, 0.44f),
+        ElbowLeft = new Vector3(-0.8f, -0.5f, -0.2f),
+        ElbowRight = new Vector3(0.8f, -0.5f, -0.2f),
+        FootLeft = new Vector3(-0.25f, 0.07f, 0f),
+        FootRight = new Vector3(0.25f, 0.07f, 0f),
         KneeLeft = new Vector3(-0.15f, 0f, 1f),
         KneeRight = new Vector3(0.15f, 0f, 1f),
         FootEulerLeft = new Vector3(0f, -8f, 0f),
@@ -110,6 +110,19 @@ public static class KeeperPoses
         p.FootEulerRight = ready.FootEulerRight;
         p.KneeLeft = ready.KneeLeft;
         p.KneeRight = ready.KneeRight;
+        return p;
+    }
+
+    /// <summary>On the way out: the gloves lead in front of the body, so the arms swing forward, not over the side.</summary>
+    public static PoseSpec DiveRise(float d, float h, float reachScale)
+    {
+        var load = DiveLoad(d, h, reachScale);
+        var reach = DiveReach(d, h, reachScale);
+        var p = load.Lerp(reach, 0.6f);
+        p.HandLeft = Vector3.Lerp(load.HandLeft, reach.HandLeft, 0.7f) + new Vector3(0f, 0f, 0.25f);
+        p.HandRight = Vector3.Lerp(load.HandRight, reach.HandRight, 0.7f) + new Vector3(0f, 0f, 0.3f);
+        p.FootEulerLeft = reach.FootEulerLeft;
+        p.FootEulerRight = reach.FootEulerRight;
         return p;
     }
 
