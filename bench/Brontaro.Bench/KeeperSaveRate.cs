@@ -20,7 +20,7 @@ public static class KeeperSaveRate
     public const int Shots = 240;
     public const int Seed = 20240611;
 
-    public readonly record struct ShotSpec(float X, float Z, float AimX, float AimY, float Pixels);
+    public readonly record struct ShotPlan(float X, float Z, float AimX, float AimY, float Pixels);
 
     /// <summary>Of the shots that score against an empty goal: how many still scored, how many the keeper touched.</summary>
     public readonly record struct Outcome(int OnTarget, int Goals, int Touched)
@@ -46,7 +46,7 @@ public static class KeeperSaveRate
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:F1} s)");
     }
 
-    public static Outcome Measure(int level, IReadOnlyList<ShotSpec> shots, IReadOnlyList<bool> onTarget)
+    public static Outcome Measure(int level, IReadOnlyList<ShotPlan> shots, IReadOnlyList<bool> onTarget)
     {
         var results = Score(level, shots, onTarget);
         int target = 0, goals = 0, touched = 0;
@@ -61,7 +61,7 @@ public static class KeeperSaveRate
     }
 
     /// <summary>Which shots score with no keeper in the scene.</summary>
-    static bool[] Score(int? level, IReadOnlyList<ShotSpec> shots)
+    static bool[] Score(int? level, IReadOnlyList<ShotPlan> shots)
     {
         var r = Score(level, shots, null);
         var goals = new bool[r.Length];
@@ -69,7 +69,7 @@ public static class KeeperSaveRate
         return goals;
     }
 
-    static (bool isGoal, bool touched)[] Score(int? level, IReadOnlyList<ShotSpec> shots, IReadOnlyList<bool>? only)
+    static (bool isGoal, bool touched)[] Score(int? level, IReadOnlyList<ShotPlan> shots, IReadOnlyList<bool>? only)
     {
         SandboxScene.WithKeeper = level.HasValue;
         try
@@ -90,13 +90,13 @@ public static class KeeperSaveRate
     }
 
     /// <summary>Ball spots 17-30 m out and up to 12 m to either side; aims across the mouth; swipes of varied length (lift).</summary>
-    public static List<ShotSpec> MakeShots(int count, int seed)
+    public static List<ShotPlan> MakeShots(int count, int seed)
     {
         var random = new Random(seed);
         float R(float a, float b) => a + (float)random.NextDouble() * (b - a);
-        var list = new List<ShotSpec>(count);
+        var list = new List<ShotPlan>(count);
         for (int i = 0; i < count; i++)
-            list.Add(new ShotSpec(R(-12f, 12f), R(-30f, -17f), R(-3.5f, 3.5f), R(0.2f, 2.3f), R(200f, 420f)));
+            list.Add(new ShotPlan(R(-12f, 12f), R(-30f, -17f), R(-3.5f, 3.5f), R(0.2f, 2.3f), R(200f, 420f)));
         return list;
     }
 
@@ -118,7 +118,7 @@ public static class KeeperSaveRate
 
         void OnTouch() => touched = true;
 
-        public (bool isGoal, bool touched) Fire(int level, ShotSpec s)
+        public (bool isGoal, bool touched) Fire(int level, ShotPlan s)
         {
             host.Find<SandboxTurn>("SandboxTurn")!.NextTurn(s.X, s.Z);
             if (GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(level);

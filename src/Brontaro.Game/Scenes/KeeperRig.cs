@@ -62,8 +62,9 @@ public static class KeeperRig
         keeper.armRight = new ArmSystem { bone1 = figure.ShoulderRight, bone2 = figure.UpperArmRight, bone3 = figure.ForearmRight };
         // Gloves close on the ball around the moment of full reach and let go as the keeper lands.
         keeper.freeHitWeight = Curve.Smooth((0f, 0f), (0.2f, 0.4f), (0.42f, 1f), (0.78f, 1f), (0.96f, 0f));
-        // ...and more firmly the nearer the ball is to the line.
-        keeper.distanceWeight = Curve.Linear((0f, 1f), (4f, 1f), (9f, 0.5f), (16f, 0f));
+        // ...firmly while the ball comes in, easing off in the last half metre (the keeper stands
+        // that far in front of the line the target lies on), so the clip holds the gloves in front.
+        keeper.distanceWeight = Curve.Linear((0f, 0.3f), (0.5f, 0.35f), (1.2f, 1f), (5f, 1f), (10f, 0.5f), (16f, 0f));
 
         var fly = root.AddComponent<GoalKeeperHorizontalFly>();
         fly._curve = Curve.Smooth((0f, 0f), (0.22f, 0.12f), (KeeperClips.ReachTime, 0.9f), (1f, 1f));
@@ -95,5 +96,32 @@ public static class KeeperRig
         var clone = twin.Root.AddComponent<GoalKeeperClone>();
         clone._pointLeft = twin.HandLeft;
         clone._pointRight = twin.HandRight;
+    }
+
+    /// <summary>
+    /// The keeper's materials that the back view fades, in the view switch's order: gloves,
+    /// shorts, then the shirt (the one whose shader turns see-through). Gloves and shorts are
+    /// always drawn in the blended pass so their fading shows too.
+    /// </summary>
+    public static Material[] SeeThroughMaterials(GoalKeeper keeper)
+    {
+        var renderers = new List<Renderer>();
+        keeper.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        Material? gloves = null, shorts = null;
+        foreach (var r in renderers)
+            foreach (var m in r.SharedMaterials)
+            {
+                if (m.Name == "KeeperGloves") gloves = m;
+                else if (m.Name == "KeeperShorts") shorts = m;
+            }
+        var result = new List<Material>(3);
+        foreach (var m in new[] { gloves, shorts })
+        {
+            if (m == null) continue;
+            m.Shader = "Transparent/Diffuse";
+            result.Add(m);
+        }
+        result.Add(keeper._matGK);
+        return result.ToArray();
     }
 }

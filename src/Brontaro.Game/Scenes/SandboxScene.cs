@@ -1,12 +1,15 @@
 using Brontaro.Engine.Core;
+using Brontaro.Engine.Rendering;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Game.Scenes;
 
 /// <summary>
-/// The development scene: the stadium and the ball, the keeper (level keys 0-9, minus and plus)
-/// and slow motion, every verdict setting up the next turn. With BRONTARO_AUTOKICK set it also
-/// takes one scripted kick (see <see cref="SandboxAutoKick"/>).
+/// The development scene: the stadium and the ball, the keeper (level keys 0-9, minus and plus),
+/// slow motion, the wall (W cycles its layouts), the back view and the computer shooter (K),
+/// every verdict setting up the next turn. BRONTARO_SANDBOX sets up a situation for a screenshot
+/// (see <see cref="SandboxSetup"/>); with BRONTARO_AUTOKICK set it also takes one scripted kick
+/// (see <see cref="SandboxAutoKick"/>).
 /// </summary>
 public static class SandboxScene
 {
@@ -18,9 +21,19 @@ public static class SandboxScene
 
     public static void Build()
     {
-        var rig = Stadium.Build<Shoot>();
-        if (WithKeeper) KeeperRig.Build(rig, StartLevel);
+        var rig = Stadium.Build<ShootAI>();
+        Material[] keeperLook = Array.Empty<Material>();
+        if (WithKeeper)
+        {
+            var keeper = KeeperRig.Build(rig, StartLevel);
+            keeperLook = KeeperRig.SeeThroughMaterials(keeper);
+        }
+        WallRig.Build(rig.GoalDetermine);
+        ViewRig.Build(rig, keeperLook);
         new SceneObject("SandboxTurn").AddComponent<SandboxTurn>();
+        new SceneObject("SandboxWall").AddComponent<SandboxWall>();
+        new SceneObject("SandboxSetup").AddComponent<SandboxSetup>();
+        new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
         TuningOverlay.Build(rig, shownByDefault: true);
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }

@@ -8,15 +8,20 @@ namespace Brontaro.Game.Scenes;
 
 /// <summary>
 /// Sets the sandbox up from the environment variable BRONTARO_SANDBOX, so a screenshot can show
-/// a chosen situation: "ball=-10,-20;wall=freekick|scattered|cross|off;view=back;team=Italy".
+/// a chosen situation: "ball=-10,-20;wall=freekick|scattered|cross|off;view=back;team=Italy;overlay=off".
 /// Unknown or malformed entries are reported once and skipped.
 /// </summary>
 public sealed class SandboxSetup : Component
 {
     public const string Variable = "BRONTARO_SANDBOX";
 
-    public override void OnStart()
+    bool applied;
+
+    // On the first update, once every component of the scene has started and subscribed.
+    public override void OnUpdate()
     {
+        if (applied) return;
+        applied = true;
         string? text = Environment.GetEnvironmentVariable(Variable);
         if (string.IsNullOrWhiteSpace(text)) return;
         foreach (string entry in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -58,6 +63,13 @@ public sealed class SandboxSetup : Component
                 if (SwitchCamera.share == null || value is not ("back" or "front")) return false;
                 SwitchCamera.share.IsFront = value == "front";
                 return true;
+            case "overlay":
+            {
+                var panel = World.Current.FindComponent<Brontaro.Game.Tuning.TuningPanel>();
+                if (panel == null || value is not ("on" or "off")) return false;
+                panel.SetShown(value == "on");
+                return true;
+            }
             case "team":
                 if (!Enum.TryParse(value, out Country country) || Wall.share == null) return false;
                 Wall.share.setWallUniform(country);

@@ -24,9 +24,11 @@ public static class ViewRig
         view._cameraFront = rig.MainCamera;
         view._cameraBack = back;
         view._matNetGoal = rig.NetMaterial;
-        if (keeperMaterials.Length > 0) view._matGK1 = keeperMaterials[0];
-        if (keeperMaterials.Length > 1) view._matGK2 = keeperMaterials[1];
-        if (keeperMaterials.Length > 2) view._matGK3 = keeperMaterials[2];
+        // The last one is the shirt, the material whose shader the switch changes.
+        int n = keeperMaterials.Length;
+        if (n > 0) view._matGK3 = keeperMaterials[n - 1];
+        if (n > 1) view._matGK1 = keeperMaterials[0];
+        if (n > 2) view._matGK2 = keeperMaterials[1];
         return view;
     }
 }

@@ -6,15 +6,15 @@ namespace Brontaro.Game.Content;
 
 /// <summary>
 /// Bone rotations (local, as the animator sets them) and the hips position of one pose, solved
-/// from a <see cref="PoseSpec"/> by forward kinematics down the spine and an analytic two-bone
-/// solve for each limb, so hands and ankles land exactly where the spec puts them.
+/// from a <see cref="PoseSketch"/> by forward kinematics down the spine and an analytic two-bone
+/// solve for each limb, so hands and ankles land exactly where the sketch puts them.
 /// </summary>
 public sealed class FigurePose
 {
     public readonly Dictionary<string, Quaternion> Rotations = new();
     public Vector3 HipsPosition;
 
-    public static FigurePose Solve(PoseSpec s)
+    public static FigurePose Solve(PoseSketch s)
     {
         var p = new FigurePose { HipsPosition = s.HipsPosition };
         Quaternion hips = Euler(s.HipsEuler);
@@ -35,7 +35,7 @@ public sealed class FigurePose
         return p;
     }
 
-    static void SolveArm(FigurePose p, PoseSpec s, Quaternion chestW, Vector3 chestP, bool right)
+    static void SolveArm(FigurePose p, PoseSketch s, Quaternion chestW, Vector3 chestP, bool right)
     {
         Vector3 hand = right ? s.HandRight : s.HandLeft;
         Vector3 hint = right ? s.ElbowRight : s.ElbowLeft;
@@ -52,7 +52,7 @@ public sealed class FigurePose
         p.Rotations[right ? ForearmR : ForearmL] = Quaternion.Inverse(upperW) * foreW;
     }
 
-    static void SolveLeg(FigurePose p, PoseSpec s, Quaternion hips, bool right)
+    static void SolveLeg(FigurePose p, PoseSketch s, Quaternion hips, bool right)
     {
         Vector3 ankle = right ? s.FootRight : s.FootLeft;
         Vector3 hint = right ? s.KneeRight : s.KneeLeft;

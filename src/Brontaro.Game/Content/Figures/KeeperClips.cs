@@ -18,7 +18,7 @@ public static class KeeperClips
     public const string EndEvent = "onAnimEnd_Idle";
 
     /// <summary>A clip through the solved poses at the given normalized times.</summary>
-    public static AnimationClip FromPoses(string name, float length, bool loop, params (float time, PoseSpec pose)[] keys)
+    public static AnimationClip FromPoses(string name, float length, bool loop, params (float time, PoseSketch pose)[] keys)
     {
         var clip = new AnimationClip(name, length, loop);
         var solved = new FigurePose[keys.Length];
@@ -41,13 +41,13 @@ public static class KeeperClips
     /// <summary>A side step towards the keeper's left (-x) or right; the body itself is moved by code.</summary>
     public static AnimationClip Step(bool left)
     {
-        PoseSpec P(float phase) => left ? KeeperPoses.StepLeft(phase) : KeeperPoses.StepLeft(phase).Mirrored();
+        PoseSketch P(float phase) => left ? KeeperPoses.StepLeft(phase) : KeeperPoses.StepLeft(phase).Mirrored();
         return FromPoses(left ? "StepLeft" : "StepRight", StepLength, true, (0f, P(0f)), (0.5f, P(0.5f)), (1f, P(1f)));
     }
 
     public static AnimationClip Dive(bool left, float d, float h, float reachScale, float length)
     {
-        PoseSpec M(PoseSpec p) => left ? p : p.Mirrored();
+        PoseSketch M(PoseSketch p) => left ? p : p.Mirrored();
         return FromPoses($"Dive{(left ? "L" : "R")}_d{d}_h{h}", length, false,
             (0f, M(KeeperPoses.Ready())),
             (0.22f, M(KeeperPoses.DiveLoad(d, h, reachScale))),

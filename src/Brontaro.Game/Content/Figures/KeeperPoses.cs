@@ -20,7 +20,7 @@ public static class KeeperPoses
         h <= 0.5f ? LowHand + (MidHand - LowHand) * h * 2f : MidHand + (HighHand - MidHand) * (h - 0.5f) * 2f;
 
     /// <summary>Knees bent, weight forward, gloves up in front of the waist.</summary>
-    public static PoseSpec Ready(float breath = 0f) => new()
+    public static PoseSketch Ready(float breath = 0f) => new()
     {
         HipsPosition = new Vector3(0f, 0.87f - 0.012f * breath, 0.02f),
         HipsEuler = new Vector3(12f, 0f, 0f),
@@ -40,7 +40,7 @@ public static class KeeperPoses
     };
 
     /// <summary>A shuffle to the left: 0 and 1 feet together, 0.5 left foot out and the weight following.</summary>
-    public static PoseSpec StepLeft(float phase)
+    public static PoseSketch StepLeft(float phase)
     {
         var p = Ready();
         float s = MathF.Sin(phase * MathF.PI);
@@ -51,7 +51,7 @@ public static class KeeperPoses
     }
 
     /// <summary>The moment of full reach of a dive to the left: <paramref name="reach"/> metres out, hands at <paramref name="height"/>.</summary>
-    public static PoseSpec DiveReach(float d, float h, float reachScale)
+    public static PoseSketch DiveReach(float d, float h, float reachScale)
     {
         float x = reachScale * (NearHand + (FarHand - NearHand) * d);
         float y = HandHeight(h);
@@ -98,7 +98,7 @@ public static class KeeperPoses
     }
 
     /// <summary>The crouch before the dive: hips down, weight moving to the side, feet still planted.</summary>
-    public static PoseSpec DiveLoad(float d, float h, float reachScale)
+    public static PoseSketch DiveLoad(float d, float h, float reachScale)
     {
         var reach = DiveReach(d, h, reachScale);
         var p = Ready().Lerp(reach, 0.18f);
@@ -114,7 +114,7 @@ public static class KeeperPoses
     }
 
     /// <summary>On the way out: the gloves lead in front of the body, so the arms swing forward, not over the side.</summary>
-    public static PoseSpec DiveRise(float d, float h, float reachScale)
+    public static PoseSketch DiveRise(float d, float h, float reachScale)
     {
         var load = DiveLoad(d, h, reachScale);
         var reach = DiveReach(d, h, reachScale);
@@ -127,7 +127,7 @@ public static class KeeperPoses
     }
 
     /// <summary>Past the reach: the body drops towards the grass, still stretched.</summary>
-    public static PoseSpec DiveFall(float d, float h, float reachScale)
+    public static PoseSketch DiveFall(float d, float h, float reachScale)
     {
         var reach = DiveReach(d, h, reachScale);
         var land = DiveLand(d, reachScale);
@@ -137,7 +137,7 @@ public static class KeeperPoses
     }
 
     /// <summary>Lying on the left side, arms stretched out ahead on the grass.</summary>
-    public static PoseSpec DiveLand(float d, float reachScale)
+    public static PoseSketch DiveLand(float d, float reachScale)
     {
         float hipsX = 0.35f + reachScale * 1.2f * d;
         var p = Ready();
@@ -161,7 +161,7 @@ public static class KeeperPoses
     /// A save at the body, gloves together at <paramref name="h"/> and shifted by <paramref name="lean"/>
     /// (-1 the keeper's right, +1 its left) times the near reach.
     /// </summary>
-    public static PoseSpec CentreReach(float h, float lean)
+    public static PoseSketch CentreReach(float h, float lean)
     {
         float y = HandHeight(h);
         float x = -lean * NearHand;
@@ -185,7 +185,7 @@ public static class KeeperPoses
     }
 
     /// <summary>After a save at the body: ball gathered to the chest, standing (or kneeling for a low one).</summary>
-    public static PoseSpec CentreHold(float h)
+    public static PoseSketch CentreHold(float h)
     {
         var p = CentreReach(MathF.Min(h, 0.5f), 0f);
         p.HandLeft = new Vector3(-0.09f, p.HipsPosition.Y + 0.32f, 0.26f);

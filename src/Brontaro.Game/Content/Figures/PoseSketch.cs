@@ -8,7 +8,7 @@ namespace Brontaro.Game.Content;
 /// (Euler degrees), and where each hand and ankle should be with the direction elbows and knees
 /// should point. <see cref="FigurePose.Solve"/> turns it into bone rotations.
 /// </summary>
-public sealed class PoseSpec
+public sealed class PoseSketch
 {
     public Vector3 HipsPosition = FigureBones.HipsRest;
     public Vector3 HipsEuler, SpineEuler, ChestEuler, HeadEuler;
@@ -19,10 +19,10 @@ public sealed class PoseSpec
     /// <summary>Foot orientation in figure space (Euler degrees); null keeps the foot in line with its shin.</summary>
     public Vector3? FootEulerLeft = Vector3.Zero, FootEulerRight = Vector3.Zero;
 
-    public PoseSpec Clone() => (PoseSpec)MemberwiseClone();
+    public PoseSketch Clone() => (PoseSketch)MemberwiseClone();
 
     /// <summary>The same pose seen in a mirror across the figure's centre plane: left becomes right.</summary>
-    public PoseSpec Mirrored()
+    public PoseSketch Mirrored()
     {
         var m = Clone();
         m.HipsPosition = Flip(HipsPosition);
@@ -44,7 +44,7 @@ public sealed class PoseSpec
     }
 
     /// <summary>Every point and hint moved from this pose towards <paramref name="other"/> by <paramref name="t"/>.</summary>
-    public PoseSpec Lerp(PoseSpec other, float t)
+    public PoseSketch Lerp(PoseSketch other, float t)
     {
         var m = Clone();
         m.HipsPosition = Vector3.Lerp(HipsPosition, other.HipsPosition, t);
