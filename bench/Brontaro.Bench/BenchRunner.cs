@@ -6,6 +6,7 @@ public static class BenchRunner
     static readonly Dictionary<string, Action> benches = new()
     {
         ["kick"] = () => KickCost.Run(),
+        ["hash"] = ReplayHash.Run,
         ["ai"] = () => ComputerKickAccuracy.Run(),
         ["sounds"] = ExportSounds,
         ["keeper"] = () => KeeperSaveRate.Run(),

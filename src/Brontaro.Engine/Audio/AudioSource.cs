@@ -102,8 +102,6 @@ public sealed class AudioSource : Component
 
     public override void OnDestroy() => ReleaseVoice();
 
-    internal override bool WantsPhysicsStep => false;
-
     internal void ReleaseVoice()
     {
         if (voice == 0) return;

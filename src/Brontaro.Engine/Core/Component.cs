@@ -49,8 +49,6 @@ public abstract class Component
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
 
-    /// <summary>Also overridden by engine components that have per-frame work but no hooks exposed to the game.</summary>
-    internal virtual bool WantsPhysicsStep => true;
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

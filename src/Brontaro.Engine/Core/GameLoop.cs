@@ -48,11 +48,11 @@ public static class GameLoop
 
         Input.Input.ReadFrame();
 
-        var components = world.AllComponents;
-        int count = components.Count;
+        var updaters = world.Updaters;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.OnUpdate();
         }
         world.Routines.Resume(Routine.WaitKind.NextFrame);
@@ -60,10 +60,11 @@ public static class GameLoop
         StepSystems(world, FrameStage.AfterUpdate, step);
         StepSystems(world, FrameStage.Animation, step);
 
-        count = components.Count;
+        var lateUpdaters = world.LateUpdaters;
+        count = lateUpdaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = lateUpdaters[i];
             if (c.Started && c.IsActiveAndEnabled) c.OnLateUpdate();
         }
         StepSystems(world, FrameStage.AfterLateUpdate, step);
@@ -88,11 +89,11 @@ public static class GameLoop
             Time.InPhysicsStep = true;
             try
             {
-                var components = world.AllComponents;
-                int count = components.Count;
+                var steppers = world.PhysicsSteppers;
+                int count = steppers.Count;
                 for (int i = 0; i < count; i++)
                 {
-                    var c = components[i];
+                    var c = steppers[i];
                     if (c.Started && c.IsActiveAndEnabled) c.OnPhysicsStep();
                 }
                 StepSystems(world, FrameStage.PhysicsStep, (float)dt);

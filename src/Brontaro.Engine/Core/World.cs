@@ -10,6 +10,9 @@ public sealed class World
     static World? current;
     readonly List<SceneObject> objects = new();
     readonly List<Component> components = new();
+    readonly List<Component> updaters = new();
+    readonly List<Component> physicsSteppers = new();
+    readonly List<Component> lateUpdaters = new();
     readonly List<Component> pendingCreate = new();
     readonly List<Component> pendingStart = new();
     readonly List<SceneObject> destroyQueue = new();
@@ -29,6 +32,10 @@ public sealed class World
     internal TimedCalls TimedCalls { get; } = new();
     internal bool IsBuilding { get; set; }
     internal IReadOnlyList<Component> AllComponents => components;
+    /// <summary>The components whose type has work in that hook, in creation order.</summary>
+    internal IReadOnlyList<Component> Updaters => updaters;
+    internal IReadOnlyList<Component> PhysicsSteppers => physicsSteppers;
+    internal IReadOnlyList<Component> LateUpdaters => lateUpdaters;
     public IReadOnlyList<SceneObject> Objects => objects;
 
     /// <summary>An engine system that lives as long as the world, found by type.</summary>
@@ -56,6 +63,10 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        var hooks = HookTable.Of(c.GetType());
+        if ((hooks & HookTable.Hooks.Update) != 0) updaters.Add(c);
+        if ((hooks & HookTable.Hooks.PhysicsStep) != 0) physicsSteppers.Add(c);
+        if ((hooks & HookTable.Hooks.LateUpdate) != 0) lateUpdaters.Add(c);
         if (!IsBuilding && c.SceneObject.ActiveInHierarchy) Create(c);
         else pendingCreate.Add(c);
     }
@@ -194,6 +205,9 @@ public sealed class World
     {
         objects.RemoveAll(static o => !o.Exists);
         components.RemoveAll(static c => c.Destroyed);
+        updaters.RemoveAll(static c => c.Destroyed);
+        physicsSteppers.RemoveAll(static c => c.Destroyed);
+        lateUpdaters.RemoveAll(static c => c.Destroyed);
         pendingCreate.RemoveAll(static c => c.Destroyed);
         removedSinceCompact = 0;
     }

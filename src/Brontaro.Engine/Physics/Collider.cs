@@ -19,6 +19,8 @@ public abstract class Collider : Component
     public float Friction = 0.4f;
 
     internal RigidBody? Body { get; set; }
+    /// <summary>Registration order in its physics world: a stable key for ordering contacts.</summary>
+    internal long Order { get; set; }
     internal bool OwnsBody { get; set; }
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;

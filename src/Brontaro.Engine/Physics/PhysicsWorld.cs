@@ -46,10 +46,13 @@ public sealed class PhysicsWorld : IFrameSystem
 
     readonly record struct PendingContact(Collider A, Collider B, Vector3[] Points, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
 
-    readonly record struct Bounce(Rigidbody Body, Vector3 Before, Vector3 Normal, float Restitution);
+    readonly record struct Bounce(Rigidbody Body, long SelfOrder, long OtherOrder, Vector3 Before, Vector3 Normal, float Restitution);
+
+    long nextOrder;
 
     internal void Register(Collider c)
     {
+        c.Order = nextOrder++;
         colliders.Add(c);
         pending.Add(c);
     }
@@ -244,24 +247,49 @@ public sealed class PhysicsWorld : IFrameSystem
         if (!velocityBefore.TryGetValue(rb, out var v0)) return;
         // The softer side wins: a ball dies in the net, bounces off a post.
         float e = MathF.Min(self.Restitution, other.Restitution);
-        bounces.Add(new Bounce(rb, v0, -normalAtoB, e));
+        bounces.Add(new Bounce(rb, self.Order, other.Order, v0, -normalAtoB, e));
     }
 
+    /// <summary>
+    /// One bounce per body from all of its new contacts this step: the normals of the surfaces it
+    /// was moving into, summed in a fixed order so the result never depends on the order the
+    /// solver reported them in.
+    /// </summary>
     void ApplyBounces()
     {
-        foreach (var b in bounces)
+        if (bounces.Count == 0) return;
+        bounces.Sort(static (a, b) => a.SelfOrder != b.SelfOrder ? a.SelfOrder.CompareTo(b.SelfOrder) : a.OtherOrder.CompareTo(b.OtherOrder));
+        int i = 0;
+        while (i < bounces.Count)
         {
-            float into = Vector3.Dot(b.Before, b.Normal);
-            if (into >= 0f || b.Body.Body == null) continue;
-            Vector3 after = b.Before - (1f + b.Restitution) * into * b.Normal;
-            // Keep what friction did along the surface this step, replace only the normal part.
-            Vector3 now = b.Body.Body.Velocity;
-            Vector3 tangentNow = now - Vector3.Dot(now, b.Normal) * b.Normal;
-            Vector3 tangentBefore = after - Vector3.Dot(after, b.Normal) * b.Normal;
-            Vector3 tangent = tangentNow.LengthSquared() < tangentBefore.LengthSquared() ? tangentNow : tangentBefore;
-            b.Body.Body.Velocity = tangent + Vector3.Dot(after, b.Normal) * b.Normal;
+            var first = bounces[i];
+            Vector3 normal = Vector3.Zero;
+            float restitution = 1f;
+            for (; i < bounces.Count && bounces[i].SelfOrder == first.SelfOrder; i++)
+            {
+                var b = bounces[i];
+                float into = Vector3.Dot(b.Before, b.Normal);
+                if (into >= 0f) continue;
+                normal += b.Normal * -into;
+                restitution = MathF.Min(restitution, b.Restitution);
+            }
+            if (normal.LengthSquared() < 1e-12f || first.Body.Body == null) continue;
+            Rebound(first.Body.Body, first.Before, Vector3.Normalize(normal), restitution);
         }
         bounces.Clear();
+    }
+
+    static void Rebound(RigidBody body, Vector3 before, Vector3 n, float restitution)
+    {
+        float into = Vector3.Dot(before, n);
+        if (into >= 0f) return;
+        Vector3 after = before - (1f + restitution) * into * n;
+        // Keep what friction did along the surface this step, replace only the normal part.
+        Vector3 now = body.Velocity;
+        Vector3 tangentNow = now - Vector3.Dot(now, n) * n;
+        Vector3 tangentBefore = after - Vector3.Dot(after, n) * n;
+        Vector3 tangent = tangentNow.LengthSquared() < tangentBefore.LengthSquared() ? tangentNow : tangentBefore;
+        body.Velocity = tangent + Vector3.Dot(after, n) * n;
     }
 
     void WriteBack()
@@ -279,7 +307,12 @@ public sealed class PhysicsWorld : IFrameSystem
     void DeliverContacts()
     {
         if (contacts.Count == 0) return;
-        // Copy: a handler may start another contact-producing action.
+        // In a fixed order whatever order the solver found them in; copied, since a handler may cause more.
+        contacts.Sort(static (a, b) =>
+        {
+            long a1 = Math.Min(a.A.Order, a.B.Order), b1 = Math.Min(b.A.Order, b.B.Order);
+            return a1 != b1 ? a1.CompareTo(b1) : Math.Max(a.A.Order, a.B.Order).CompareTo(Math.Max(b.A.Order, b.B.Order));
+        });
         var list = contacts.ToArray();
         contacts.Clear();
         foreach (var pc in list)

@@ -10,12 +10,14 @@ public sealed class OptionSoundLogic : Component
     public override void OnStart()
     {
         Shoot.EventShoot += OnShoot;
+        GoalKeeper.EventBallHitGK += OnBallHitGK;
         GoalDetermine.EventFinishShoot += OnGoal;
     }
 
     public override void OnDestroy()
     {
         Shoot.EventShoot -= OnShoot;
+        GoalKeeper.EventBallHitGK -= OnBallHitGK;
         GoalDetermine.EventFinishShoot -= OnGoal;
     }
 

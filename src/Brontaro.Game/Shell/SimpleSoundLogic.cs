@@ -19,12 +19,14 @@ public sealed class SimpleSoundLogic : Component
         Crossbar.isCrossbar = false;
         Olympic.isOlympic = false;
         Shoot.EventShoot += OnShoot;
+        GoalKeeper.EventBallHitGK += OnBallHitGK;
         GoalDetermine.EventFinishShoot += OnGoal;
     }
 
     public override void OnDestroy()
     {
         Shoot.EventShoot -= OnShoot;
+        GoalKeeper.EventBallHitGK -= OnBallHitGK;
         GoalDetermine.EventFinishShoot -= OnGoal;
     }
 

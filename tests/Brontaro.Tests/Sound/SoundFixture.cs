@@ -9,10 +9,14 @@ namespace Brontaro.Tests.Sound;
 /// <summary>The sandbox with a fresh silent device whose record the tests read.</summary>
 public sealed class SoundFixture : IDisposable
 {
-    public readonly ShotFixture Shot = new();
+    public readonly ShotFixture Shot;
     public readonly HeadlessAudioDevice Device = new();
 
-    public SoundFixture() => EngineAudio.Install(Device);
+    public SoundFixture(bool withKeeper = false)
+    {
+        Shot = new ShotFixture(withKeeper: withKeeper);
+        EngineAudio.Install(Device);
+    }
 
     public SoundManager Manager => SoundManager.share;
 
