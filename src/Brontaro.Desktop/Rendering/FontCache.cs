@@ -45,7 +45,10 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
 
     static Font Load(string path, int size, int[] codepoints)
     {
+        // raylib warns about every accented capital taller than the nominal size; that is expected.
+        SetTraceLogLevel(TraceLogLevel.Error);
         var f = LoadFontEx(path, size, codepoints, codepoints.Length);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (f.Texture.Id == 0)
         {
             Log.Warning($"Font {path} could not be loaded at {size} px; using raylib's built-in font");

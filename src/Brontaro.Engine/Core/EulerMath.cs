@@ -20,7 +20,7 @@ public static class EulerMath
         return Quaternion.Normalize(qy * qx * qz);
     }
 
-    /// <summary>Angles in [0, 360) as the rules read them back.</summary>
+    /// <summary>Angles in [0, 360), the way the game reads them back.</summary>
     public static Vector3 ToEuler(Quaternion q)
     {
         q = Quaternion.Normalize(q);

@@ -27,7 +27,7 @@ public sealed class SceneObject
     internal World World { get; }
     public IReadOnlyList<Component> Components => components;
 
-    /// <summary>Kept when another scene loads (the rules' "don't destroy on load").</summary>
+    /// <summary>Kept when another scene loads (the app-wide objects such as the sound manager).</summary>
     public bool SurvivesLoads { get; set; }
 
     /// <summary>False once destroyed (after the end of the frame in which Destroy was called).</summary>
@@ -106,7 +106,7 @@ public sealed class SceneObject
 
     public override string ToString() => Name;
 
-    // The rules' global lookups, over the running world.
+    // Global lookups over the running world.
     public static SceneObject? Find(string name) => World.Current.Find(name);
 
     public static SceneObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
@@ -116,6 +116,6 @@ public sealed class SceneObject
     /// <summary>Destroys the object and its subtree at the end of this frame.</summary>
     public static void Destroy(SceneObject? obj) => obj?.World.Destroy(obj);
 
-    /// <summary>The rules' "does it still exist" test: false for null and for destroyed objects.</summary>
+    /// <summary>The "does it still exist" test: false for null and for destroyed objects.</summary>
     public static bool IsAlive(SceneObject? obj) => obj != null && obj.Exists;
 }

@@ -31,7 +31,7 @@ public static class Time
         set => timeScale = float.IsFinite(value) && value > 0f ? MathF.Min(value, 100f) : 0f;
     }
 
-    /// <summary>Game time since the world started (the rules' "time").</summary>
+    /// <summary>Game time since the world started.</summary>
     public static float GameTime => (float)GameTimeExact;
 
     /// <summary>Real time since the world started.</summary>

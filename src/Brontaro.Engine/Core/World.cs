@@ -2,7 +2,7 @@ namespace Brontaro.Engine.Core;
 
 /// <summary>
 /// Everything that runs: the scene's objects, the lifecycle queues, routines, timed calls and
-/// the engine systems that the frame loop steps. One world exists at a time (the rules'
+/// the engine systems that the frame loop steps. One world exists at a time (the game's
 /// singletons and static events are process-wide); <see cref="Current"/> is it.
 /// </summary>
 public sealed class World

@@ -3,7 +3,7 @@ using Brontaro.Engine.Core;
 
 namespace Brontaro.Engine.Physics;
 
-/// <summary>The rules' physics queries and layer constants.</summary>
+/// <summary>The physics queries the game makes, and the layer constants.</summary>
 public static class Physics
 {
     public const int DefaultLayer = 0;

@@ -20,7 +20,7 @@ public abstract class Renderer : Component
         set => sharedMaterials = value == null ? Array.Empty<Material>() : new[] { value };
     }
 
-    /// <summary>This renderer's own copy of its first material (made on first use, as the rules expect).</summary>
+    /// <summary>This renderer's own copy of its first material (made on first use, so changing it leaves the shared one alone).</summary>
     public Material? Material
     {
         get

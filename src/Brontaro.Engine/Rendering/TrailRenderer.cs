@@ -5,7 +5,7 @@ namespace Brontaro.Engine.Rendering;
 
 /// <summary>
 /// A fading ribbon behind a moving object. <see cref="Time"/> is how many seconds of the path are
-/// kept; 0 keeps none (the rules set it to 0 while the ball is moved to a new spot).
+/// kept; 0 keeps none (the ball's is set to 0 while it is moved to a new spot).
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
