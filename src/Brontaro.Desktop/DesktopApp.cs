@@ -47,6 +47,9 @@ sealed class DesktopApp
             Platform.Current = platform;
             Input.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
+            // Make every sound before play starts, so the first goal does not wait for its synthesis.
+            foreach (string path in Brontaro.Game.Content.Sounds.SoundLibrary.Paths)
+                Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(path);
             exitCode = Loop(renderer);
         }
         catch (Exception e)
