@@ -34,6 +34,11 @@ public sealed class PhysicsWorld : IFrameSystem
         world.Gravity = new JVector(0f, -9.81f, 0f);
         world.AllowDeactivation = false;
         world.SolverIterations = (8, 4);
+        // Jitter keeps contacts in the order its broad phase found them, and that walks a set
+        // hashed with the process's random seed: a ball held by two gloves and a forearm got its
+        // contacts solved in a different order in every process. This mode sorts them by island
+        // and shape ids before solving.
+        world.SolveMode = SolveMode.Deterministic;
         rayFilter = RayFilter;
     }
 
