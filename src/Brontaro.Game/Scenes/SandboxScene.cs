@@ -35,6 +35,7 @@ public static class SandboxScene
         new SceneObject("SandboxSetup").AddComponent<SandboxSetup>();
         new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
         TuningOverlay.Build(rig, shownByDefault: true);
+        SandboxHud.Build();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }
