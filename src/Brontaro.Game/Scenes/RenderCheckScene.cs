@@ -33,6 +33,15 @@ public static class RenderCheckScene
         var pitch = TextureFactory.Pitch();
         Add("Ground", MeshFactory.Plane(30, 30, 6, 6), new Material("Diffuse") { MainTexture = pitch }, Vector3.Zero);
 
+        // Words standing in the world, as the 3D menus use them.
+        var sign = new SceneObject("Sign3D");
+        sign.Transform.Position = new Vector3(0f, 2.2f, 1f);
+        var words = sign.AddComponent<Brontaro.Engine.UI.TextMesh3D>();
+        words.Text = "BRONTARO";
+        words.FontSize = 0.8f;
+        words.Bold = true;
+        words.Color = new Color(1f, 0.85f, 0.2f);
+
         var box = MeshFactory.Box(Vector3.One);
         Add("Red Box", box, new Material("Diffuse") { Color = new Color(0.9f, 0.15f, 0.1f) }, new Vector3(2.5f, 0.5f, 0));
         Add("Blue Box", box, new Material("Diffuse") { Color = new Color(0.15f, 0.3f, 0.95f) }, new Vector3(-2.5f, 0.5f, 0));
