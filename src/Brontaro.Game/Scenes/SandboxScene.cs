@@ -33,8 +33,15 @@ public static class SandboxScene
         new SceneObject("SandboxTurn").AddComponent<SandboxTurn>();
         new SceneObject("SandboxWall").AddComponent<SandboxWall>();
         new SceneObject("SandboxSetup").AddComponent<SandboxSetup>();
-        new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
+        var computerKick = new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
         TuningOverlay.Build(rig, shownByDefault: true);
+        // Here the panel's kick button is the computer taking this turn's kick, as K is.
+        var kickButton = World.Current.FindIncludingInactive("ButtonGKShoot")?.GetComponent<Brontaro.Engine.UI.Button>();
+        if (kickButton != null)
+        {
+            kickButton.OnClick.RemoveAllListeners();
+            kickButton.OnClick.AddListener(computerKick.Kick);
+        }
         SandboxHud.Build();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }

@@ -37,3 +37,24 @@ public sealed class SandboxHudTests : IDisposable
         Assert.Equal("MISSED", Verdict);
     }
 }
+
+public sealed class SandboxKickButtonTests : IDisposable
+{
+    readonly ShotFixture f = new(withKeeper: true);
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void TheKickButtonLetsTheComputerShootThisTurn()
+    {
+        f.Place(0f, -20f);
+        f.Host.Click("ButtonGKShoot");
+        Assert.Equal(1, f.Kicks);
+        f.Host.RunFrames(10);
+        Assert.True(f.Shoot._ball.Velocity.Z > 10f, $"ball velocity {f.Shoot._ball.Velocity}");
+        Assert.True(f.RunUntilVerdict());
+        // The next turn is the player's again.
+        f.Host.RunSeconds(1.6f);
+        Assert.True(Brontaro.Game.Shot.ShootAI.shareAI.willBeShootByUser);
+    }
+}
