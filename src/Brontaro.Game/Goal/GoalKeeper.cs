@@ -109,7 +109,7 @@ public sealed class GoalKeeper : Component
     {
         _isJumped = true;
         _isTouchedTheBall = 1;
-        _animator.Play("idle", 0, 0f);
+        _animator.Play("idle", 0);
         placeGK();
     }
 

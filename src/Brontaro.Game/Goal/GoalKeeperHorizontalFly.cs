@@ -57,7 +57,6 @@ public sealed class GoalKeeperHorizontalFly : Component
 
     IEnumerator Begin()
     {
-        yield return null;
         _goalKeeper = GetComponent<GoalKeeper>()!;
         _animator = GetComponent<Animator>()!;
         setFlyDistance(0.5f);

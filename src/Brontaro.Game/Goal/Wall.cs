@@ -82,7 +82,8 @@ public sealed class Wall : Component
         Draw(2 * level);
         foreach (var body in _bodies)
         {
-            int z = Rand.Range(-100, -10);
+            // 10 to 99 m out, so -10 is drawn and -100 never is; x runs -15 to 14.
+            int z = -Rand.Range(10, 100);
             int x = Rand.Range(-15, 15);
             Stand(body, new Vector3(x, 0f, z), 0f);
         }

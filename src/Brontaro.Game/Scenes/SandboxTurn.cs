@@ -38,7 +38,7 @@ public sealed class SandboxTurn : Component
 
     void OnLevelChanged(LevelGK record, int level) => levelChosen = true;
 
-    /// <summary>The sideways keeper sets its own fly distance once the first frame is over; the level goes on top.</summary>
+    /// <summary>The sideways keeper sets a default fly distance when it starts; the start level goes on top of it.</summary>
     IEnumerator ApplyStartLevel()
     {
         yield return null;

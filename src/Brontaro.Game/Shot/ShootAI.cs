@@ -27,6 +27,8 @@ public sealed class ShootAI : Shoot
     public float _curveLevel;
     public float _difficulty = 0.5f;
     public bool willBeShootByUser = true;
+    /// <summary>Set from the tuning panel and shown there; the path draws its own heights.</summary>
+    public float yEnd = 2.36f, yMiddle = 2.8f;
     public Direction _shootDirection = Direction.Both;
     public Ease easeType = Ease.InOutCubic;
     /// <summary>Narrows the bend for shots aimed near a post, by distance (0 at 16.5 m, 1 at 32 m).</summary>

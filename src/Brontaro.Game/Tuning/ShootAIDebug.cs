@@ -11,7 +11,7 @@ public sealed class ShootAIDebug : Component
     public Text? _labelYMiddle;
     public Text? _labelYEnd;
     public Slider? _sliderCurveRange;
-    /// <summary>Shown on the labels only; the computer's path does not use them.</summary>
+    /// <summary>What the labels show, also without a computer shooter; the computer's path does not use them.</summary>
     public float yMiddle = 2.8f, yEnd = 2.36f;
 
     static ShootAI A => ShootAI.shareAI;
@@ -51,12 +51,14 @@ public sealed class ShootAIDebug : Component
     public void onChange_yMiddle(float val)
     {
         yMiddle = 0.145f + Math.Clamp(val, 0f, 1f) * 4.155f;
+        if (TuningTargets.ComputerShooter) A.yMiddle = yMiddle;
         if (_labelYMiddle != null) _labelYMiddle.Value = yMiddle.ToString();
     }
 
     public void onChange_yEnd(float val)
     {
         yEnd = 0.145f + Math.Clamp(val, 0f, 1f) * 3.355f;
+        if (TuningTargets.ComputerShooter) A.yEnd = yEnd;
         if (_labelYEnd != null) _labelYEnd.Value = yEnd.ToString();
     }
 

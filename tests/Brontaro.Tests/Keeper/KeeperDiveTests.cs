@@ -129,6 +129,23 @@ public sealed class KeeperDiveTests : IDisposable
         Assert.Equal(1, f.Keeper._isTouchedTheBall);
     }
 
+    [Fact]
+    public void AResetWhileIdlingLetsTheIdleCarryOnAndFromADiveStartsItAfresh()
+    {
+        f.Place(0f, -20f);
+        f.Host.RunFrames(20);
+        var animator = f.Keeper._animator;
+        var idle = animator.GetCurrentStateInfo(0);
+        Assert.True(idle.IsName("idle"));
+        Assert.True(idle.NormalizedTime > 0f);
+        f.Keeper.reset();
+        Assert.Equal(idle.NormalizedTime, animator.GetCurrentStateInfo(0).NormalizedTime);
+        animator.Play("save", 0, 0.5f);
+        f.Keeper.reset();
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("idle"));
+        Assert.Equal(0f, animator.GetCurrentStateInfo(0).NormalizedTime);
+    }
+
     int CountPlacements()
     {
         int n = 0;

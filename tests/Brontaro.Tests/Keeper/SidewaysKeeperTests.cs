@@ -62,6 +62,17 @@ public sealed class SidewaysKeeperTests : IDisposable
     }
 
     [Fact]
+    public void ItIsReadyFromSceneStartSoALevelSetInTheFirstFrameKeepsItsFlyDistance()
+    {
+        f.Host.LoadScene("Sandbox");
+        Assert.Same(f.Keeper, Fly._goalKeeper);
+        Assert.True(Fly.IsAIControl);
+        GoalKeeperLevel.share.setLevel(9);
+        f.Host.RunFrames(2);
+        Assert.Equal(1.8f, Fly._deltaDistance);
+    }
+
+    [Fact]
     public void APersonsKeeperStandsStillWithNoFingerOnTheScreen()
     {
         f.Place(0f, -20f);

@@ -125,6 +125,27 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
+    public void TheLongDistanceScatterReachesTenMetresOutButNeverAHundred()
+    {
+        W.IsWall = true;
+        var zs = new HashSet<float>();
+        var xs = new HashSet<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            W.setWallDistance(new Vector3(0f, 0.16f, -60f), 13);
+            foreach (var b in W._bodies)
+            {
+                zs.Add(b.Transform.Position.Z);
+                xs.Add(b.Transform.Position.X);
+            }
+        }
+        Assert.Equal(-10f, zs.Max());
+        Assert.Equal(-99f, zs.Min());
+        Assert.Equal(14f, xs.Max());
+        Assert.Equal(-15f, xs.Min());
+    }
+
+    [Fact]
     public void TheCrossShotColumnHasTenDefendersFacingInwards()
     {
         W.IsWall = true;
