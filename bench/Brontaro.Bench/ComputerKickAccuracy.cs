@@ -1,5 +1,5 @@
 using Brontaro.Engine.Core;
-using Brontaro.Game.Goal;
+using Brontaro.Game.Scenes;
 using Brontaro.Game.Hosting;
 using Brontaro.Game.Shot;
 
@@ -11,18 +11,16 @@ public static class ComputerKickAccuracy
     public static void Run(int kicks = 200)
     {
         using var host = GameHost.Headless(new HostOptions(Seed: 5));
+        SandboxScene.WithKeeper = false;
         host.LoadScene("Sandbox");
-        host.Find("GoalKeeper")?.SetActive(false);
+        SandboxScene.WithKeeper = true;
         var ai = ShootAI.shareAI;
         foreach (float difficulty in new[] { 0f, 0.5f, 1f })
         {
             int inside = 0;
             for (int i = 0; i < kicks; i++)
             {
-                ai.reset(Rand.Range(-8f, 8f), -20f);
-                GoalDetermine.share.reset();
-                CameraManager.share.reset();
-                host.RunFrames(2);
+                BenchShots.Place(host, Rand.Range(-8f, 8f), -20f);
                 ai.willBeShootByUser = false;
                 ai.shoot(Direction.Both, 0.5f, difficulty);
                 host.RunUntil(() => ai._ball.Position.Z >= 0f, 3f);

@@ -124,17 +124,9 @@ public static class KeeperSaveRate
             if (GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(level);
             host.RunFrames(2);
             verdict = goal = touched = false;
-            Vector2 from = ScreenOf(Shoot.share._ball.Position);
-            Vector2 dir = Vector2.Normalize(ScreenOf(new Vector3(s.AimX, s.AimY, 0f)) - from);
-            host.Pointer.Swipe(from, from + dir * s.Pixels, 6);
+            BenchShots.SwipeAt(host, new Vector3(s.AimX, s.AimY, 0f), s.Pixels);
             host.RunUntil(() => verdict, 6f);
             return (goal, touched);
-        }
-
-        static Vector2 ScreenOf(Vector3 world)
-        {
-            var p = Camera.Main!.WorldToScreenPoint(world);
-            return new Vector2(p.X, p.Y);
         }
 
         public void Dispose()

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using Brontaro.Engine.Core;
-using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
-using Brontaro.Game.Shot;
 
 namespace Brontaro.Bench;
 
@@ -18,6 +16,9 @@ public static class KickCost
     {
         using var host = GameHost.Headless(new HostOptions(Seed: 3));
         host.LoadScene("Sandbox");
+        // As the window does: every sound made up front, so no first goal pays for its synthesis.
+        foreach (string path in Brontaro.Game.Content.Sounds.SoundLibrary.Paths)
+            Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(path);
         int verdicts = 0;
         void OnVerdict(bool g, Area a) => verdicts++;
         GoalDetermine.EventFinishShoot += OnVerdict;
@@ -26,19 +27,13 @@ public static class KickCost
         for (int i = 0; i < kicks + 5; i++)
         {
             bool measure = i >= 5; // the first kicks warm up the JIT
-            Shoot.share.reset(Rand.Range(-12f, 12f), Rand.Range(-28f, -17f));
-            GoalDetermine.share.reset();
-            CameraManager.share.reset();
-            host.RunFrames(2);
-            var cam = Camera.Main!;
-            var from = cam.WorldToScreenPoint(Shoot.share._ball.Position);
-            var to = cam.WorldToScreenPoint(new Vector3(Rand.Range(-4f, 4f), 1f, 0f));
-            var dir = Vector2.Normalize(new Vector2(to.X - from.X, to.Y - from.Y));
+            BenchShots.Place(host, Rand.Range(-12f, 12f), Rand.Range(-28f, -17f));
+            var aim = new Vector3(Rand.Range(-4f, 4f), 1f, 0f);
             int before = verdicts;
             long stepStart = GameLoop.PhysicsStepCount;
             long alloc = GC.GetAllocatedBytesForCurrentThread();
             if (measure) clock.Start();
-            host.Pointer.Swipe(new Vector2(from.X, from.Y), new Vector2(from.X, from.Y) + dir * 300f, 6);
+            BenchShots.SwipeAt(host, aim, 300f);
             long flightAlloc = GC.GetAllocatedBytesForCurrentThread();
             int n = 0;
             while (verdicts == before && n++ < 600) host.RunFrames(1);
@@ -46,9 +41,6 @@ public static class KickCost
             {
                 flightBytes += GC.GetAllocatedBytesForCurrentThread() - flightAlloc;
                 flightFrames += n;
-            }
-            if (measure)
-            {
                 clock.Stop();
                 steps += GameLoop.PhysicsStepCount - stepStart;
                 frames += n + 8;

@@ -80,7 +80,14 @@ public sealed class PhysicsWorld : IFrameSystem
     {
         bodies.Remove(rb);
         written.Remove(rb);
-        if (rb.Collider != null) { RemoveBody(rb.Collider); rb.Collider = null; }
+        var c = rb.Collider;
+        if (c != null)
+        {
+            RemoveBody(c);
+            rb.Collider = null;
+            // The collider stays and becomes static again.
+            if (!c.Destroyed && !pending.Contains(c)) pending.Add(c);
+        }
         rb.Body = null;
     }
 
@@ -129,11 +136,8 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         foreach (var c in colliders)
         {
-            if (c.Body == null)
-            {
-                if (c.IsActiveAndEnabled && !pending.Contains(c)) pending.Add(c);
-                continue;
-            }
+            // A collider without a body is always in the pending list, which was just handled.
+            if (c.Body == null) continue;
             if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
             if (!c.OwnsBody) continue;
             var t = c.Transform;

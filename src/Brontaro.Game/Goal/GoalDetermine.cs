@@ -45,9 +45,18 @@ public sealed class GoalDetermine : Component
     public float _distance;
     public float maxTimeMinusZ;
 
+    // The tween callbacks, made once: a goal then only starts tweens.
+    Action animationFinishedCall = null!, complete1Call = null!, completeFlashingCall = null!;
+    Action<float> onUpdateColorCall = null!, onUpdateFlashingCall = null!;
+
     public override void OnCreate()
     {
         share = this;
+        animationFinishedCall = animationFinished;
+        complete1Call = complete1;
+        completeFlashingCall = completeFlashing;
+        onUpdateColorCall = onUpdateColor;
+        onUpdateFlashingCall = onUpdateFlashing;
         _goalSuccessIcon.SetActive(false);
     }
 
@@ -185,10 +194,10 @@ public sealed class GoalDetermine : Component
         Tweens.KillAll(_goalSuccessIcon);
         Tweens.ScaleTo(_goalSuccessIcon.Transform, new Vector3(0.9f, 0.9f, 1f), 1f)
             .SetEase(Ease.Linear).SetLoops(1, LoopType.Restart)
-            .OnComplete(this, nameof(animationFinished));
+            .OnComplete(animationFinishedCall);
         onUpdateColor(0.5f);
         Tweens.Value(SceneObject, 0.5f, 1f, 0.5f).SetEase(Ease.InCubic)
-            .OnUpdate(this, nameof(onUpdateColor)).OnComplete(this, nameof(complete1));
+            .OnUpdate(onUpdateColorCall).OnComplete(complete1Call);
         flashingHighScoreAreas();
     }
 
@@ -201,7 +210,7 @@ public sealed class GoalDetermine : Component
     }
 
     void complete1() =>
-        Tweens.Value(SceneObject, 1f, 0f, 0.5f).SetEase(Ease.OutCubic).OnUpdate(this, nameof(onUpdateColor));
+        Tweens.Value(SceneObject, 1f, 0f, 0.5f).SetEase(Ease.OutCubic).OnUpdate(onUpdateColorCall);
 
     Material? IconMaterial => _goalSuccessIcon.GetComponent<Renderer>()?.SharedMaterial;
 
@@ -211,7 +220,7 @@ public sealed class GoalDetermine : Component
         SetAlpha(_effectTop, FlashAlpha);
         SetAlpha(_effectCornerLeft, FlashAlpha);
         Tweens.Value(SceneObject, FlashAlpha, 0f, 1.5f).SetDelay(0.5f).SetEase(Ease.Linear)
-            .OnUpdate(this, nameof(onUpdateFlashing)).OnComplete(this, nameof(completeFlashing));
+            .OnUpdate(onUpdateFlashingCall).OnComplete(completeFlashingCall);
     }
 
     void onUpdateFlashing(float value)

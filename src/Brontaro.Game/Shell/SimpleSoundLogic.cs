@@ -1,8 +1,6 @@
-using Brontaro.Engine.Core;
 using Brontaro.Engine.Storage;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Modes;
-using Brontaro.Game.Shot;
 
 namespace Brontaro.Game.Shell;
 
@@ -10,7 +8,7 @@ namespace Brontaro.Game.Shell;
 /// Turns the kick, the keeper's touch and the verdict into sounds, with the crowd cheering goals
 /// outside training and the set-piece challenges, and counts training goals per keeper level.
 /// </summary>
-public sealed class SimpleSoundLogic : Component
+public sealed class SimpleSoundLogic : SoundReactions
 {
     public override void OnStart()
     {
@@ -18,38 +16,18 @@ public sealed class SimpleSoundLogic : Component
         DemoShoot.isDemoShoot = false;
         Crossbar.isCrossbar = false;
         Olympic.isOlympic = false;
-        Shoot.EventShoot += OnShoot;
-        GoalKeeper.EventBallHitGK += OnBallHitGK;
-        GoalDetermine.EventFinishShoot += OnGoal;
+        base.OnStart();
     }
 
-    public override void OnDestroy()
-    {
-        Shoot.EventShoot -= OnShoot;
-        GoalKeeper.EventBallHitGK -= OnBallHitGK;
-        GoalDetermine.EventFinishShoot -= OnGoal;
-    }
-
-    public void OnShoot() => Play(SOUND_NAME.Shoot);
-
-    public void OnBallHitGK() => Play(SOUND_NAME.GoalKeeper_Catch);
-
-    public void OnGoal(bool isGoal, Area area)
+    public override void OnGoal(bool isGoal, Area area)
     {
         if (!isGoal) return;
-        Play(area is Area.None or Area.Normal ? SOUND_NAME.Ball_Hit_Goal : SOUND_NAME.Ball_Hit_Goal_Extra);
+        base.OnGoal(isGoal, area);
         if (!DemoShoot.isDemoShoot && !Olympic.isOlympic && !Crossbar.isCrossbar) Play(SOUND_NAME.Crowd_Goal);
         if (DemoShoot.isDemoShoot && !Arcade.isArcade)
         {
-            string key = "level" + KeeperLevel();
+            string key = "level" + DemoShoot.initialGKLevel;
             Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
         }
-    }
-
-    static int KeeperLevel() => DemoShoot.initialGKLevel;
-
-    static void Play(SOUND_NAME sound)
-    {
-        if (SoundManager.Exists) SoundManager.share.playSoundSFX(sound);
     }
 }
