@@ -1,4 +1,5 @@
 using Brontaro.Engine.Core;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Scenes;
 
@@ -7,9 +8,9 @@ public static class SceneRegistry
 {
     public static void RegisterAll()
     {
-        SceneManager.Register("Loading", EmptyScene.Build);
-        SceneManager.Register("Empty", EmptyScene.Build);
-        SceneManager.Register("Sandbox", SandboxScene.Build);
-        SceneManager.Register("RenderCheck", RenderCheckScene.Build);
+        SceneManager.Register(SceneNames.Loading, EmptyScene.Build);
+        SceneManager.Register(SceneNames.Empty, EmptyScene.Build);
+        SceneManager.Register(SceneNames.Sandbox, SandboxScene.Build);
+        SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
     }
 }
