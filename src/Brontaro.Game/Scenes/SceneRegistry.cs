@@ -12,5 +12,6 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Empty, EmptyScene.Build);
         SceneManager.Register(SceneNames.Sandbox, SandboxScene.Build);
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
+        SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
     }
 }

@@ -36,4 +36,5 @@ public static class SceneNames
 
     public const string Sandbox = "Sandbox";
     public const string RenderCheck = "RenderCheck";
+    public const string UiKitCheck = "UiKitCheck";
 }

@@ -54,7 +54,7 @@ internal static class BallTextures
         return t;
     }
 
-    static Color32 Design(int number, Vector3 d) => number switch
+    internal static Color32 Design(int number, Vector3 d) => number switch
     {
         1 => Classic(d),
         2 => Swirl(d),

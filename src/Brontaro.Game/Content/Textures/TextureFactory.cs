@@ -19,6 +19,7 @@ public static class TextureFactory
         {
             int number = n;
             Resources.Register<Texture>("Balls/ball" + number, () => Ball(number));
+            Resources.Register<Texture>(BallPortraits.PathOf(number), () => BallPortraits.Portrait(number));
         }
     }
 
