@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Engine.Resources;
 using Brontaro.Game.Content;
 using static Brontaro.Game.Scenes.SceneKit;
 
@@ -17,7 +18,10 @@ public static class BallRig
         var pivot = Node("_ballParent", root);
         var ball = Node("Ball_AI", pivot, new Vector3(0f, 0.16f, -22f));
         ball.Tag = "Ball";
-        var renderer = Draw(ball, MeshFactory.Sphere(Radius, 12, 18), Lit(Color.White, TextureFactory.Ball(1), "Ball"));
+        // Three materials (band, top cap, bottom cap): some catalogue balls dress their caps differently.
+        var look = Resources.Load<Texture>(TextureFactory.BallTexturePath(1)) ?? TextureFactory.Ball(1);
+        var renderer = Draw(ball, MeshFactory.SphereInThreeParts(Radius, 12, 18),
+            Lit(Color.White, look, "Ball"), Lit(Color.White, look, "BallTop"), Lit(Color.White, look, "BallBottom"));
         var collider = ball.AddComponent<SphereCollider>();
         collider.Radius = Radius;
         collider.Restitution = 0.6f;

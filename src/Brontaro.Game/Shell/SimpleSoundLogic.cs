@@ -1,4 +1,3 @@
-using Brontaro.Engine.Storage;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Modes;
 
@@ -26,8 +25,7 @@ public sealed class SimpleSoundLogic : SoundReactions
         if (!DemoShoot.isDemoShoot && !Olympic.isOlympic && !Crossbar.isCrossbar) Play(SOUND_NAME.Crowd_Goal);
         if (DemoShoot.isDemoShoot && !Arcade.isArcade)
         {
-            string key = "level" + DemoShoot.initialGKLevel;
-            Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+            SavedKeys.Increment(SavedKeys.levelKey(DemoShoot.initialGKLevel));
         }
     }
 }

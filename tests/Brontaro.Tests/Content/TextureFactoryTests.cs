@@ -104,17 +104,19 @@ public sealed class TextureFactoryTests
     }
 
     [Fact]
-    public void RegisteredBallsLoadByPathAndAreShared()
+    public void RegisteredBallsLoadByTheirCataloguePathAndAreShared()
     {
         TextureFactory.RegisterAll();
 
-        for (int n = 1; n <= TextureFactory.BallCount; n++)
+        string[] paths = ["football2014_orange", "argentina", "brazil", "brazil2", "iraque", "egito", "turquia", "tavlo"];
+        foreach (string path in paths)
         {
-            Assert.True(Resources.IsRegistered<Texture>("Balls/ball" + n));
-            var texture = Resources.Load<Texture>("Balls/ball" + n);
+            var texture = Resources.Load<Texture>(path);
             Assert.NotNull(texture);
-            Assert.Same(texture, Resources.Load<Texture>("Balls/ball" + n));
+            Assert.Same(texture, Resources.Load<Texture>(path));
         }
+        Assert.Equal("brazil", TextureFactory.BallTexturePath(3));
+        Assert.True(MeanDifference(Resources.Load<Texture>("brazil")!, Resources.Load<Texture>("brazil2")!) > 30, "ball 3's two textures look alike");
     }
 
     static double MeanDifference(Texture a, Texture b)

@@ -46,6 +46,27 @@ public static class MeshFactory
         return b.Build("Sphere");
     }
 
+    /// <summary>
+    /// The sphere in three sub-meshes, so a ball can wear three materials: 0 the band round its
+    /// middle (|y| up to half the radius), 1 the top cap, 2 the bottom cap. The seams follow
+    /// rings, so the same texture on all three reads as one ball.
+    /// </summary>
+    public static Mesh SphereInThreeParts(float radius, int rings, int segments)
+    {
+        Mesh whole = Sphere(radius, rings, segments);
+        int[] all = whole.SubMeshes[0];
+        var parts = new[] { new List<int>(all.Length), new List<int>(), new List<int>() };
+        for (int i = 0; i < all.Length; i += 3)
+        {
+            float y = (whole.Vertices[all[i]].Y + whole.Vertices[all[i + 1]].Y + whole.Vertices[all[i + 2]].Y) / 3f;
+            var part = MathF.Abs(y) <= radius * 0.5f ? parts[0] : y > 0 ? parts[1] : parts[2];
+            part.Add(all[i]);
+            part.Add(all[i + 1]);
+            part.Add(all[i + 2]);
+        }
+        return new Mesh("Ball", whole.Vertices, whole.Normals, whole.Uv, parts[0].ToArray(), parts[1].ToArray(), parts[2].ToArray());
+    }
+
     public static Mesh Cylinder(float radius, float height, int segments, bool caps = true)
     {
         segments = Math.Max(segments, 3);

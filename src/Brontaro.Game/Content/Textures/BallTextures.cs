@@ -27,10 +27,25 @@ internal static class BallTextures
         HexagonPlane = MathF.Sqrt(circum2 - 1);
     }
 
+    /// <summary>
+    /// The catalogue's texture paths, in ball order; ball 3 has a second texture for its
+    /// materials 1 and 2 (<see cref="Brazil2"/>).
+    /// </summary>
+    public static readonly string[] Paths = ["football2014_orange", "argentina", "brazil", "iraque", "egito", "turquia", "tavlo"];
+    public const string Brazil2 = "brazil2";
+
     public static Texture Ball(int number)
     {
         if (number < 1 || number > Count) throw new ArgumentOutOfRangeException(nameof(number), "balls are numbered 1 to 7");
-        var t = Paint.New(Width, Height, "Balls/ball" + number, repeat: true);
+        return Unwrap(Paths[number - 1], d => Design(number, d));
+    }
+
+    /// <summary>Ball 3's second look: the gold ball's panels in green, for its caps.</summary>
+    public static Texture Ball3Trim() => Unwrap(Brazil2, GreenPanels);
+
+    static Texture Unwrap(string name, Func<Vector3, Color32> design)
+    {
+        var t = Paint.New(Width, Height, name, repeat: true);
         for (int y = 0; y < Height; y++)
         {
             for (int x = 0; x < Width; x++)
@@ -43,7 +58,7 @@ internal static class BallTextures
                     float v = (y + 0.25f + 0.5f * (s >> 1)) / Height;
                     float theta = v * MathF.PI, phi = u * MathF.PI * 2;
                     var d = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    Color32 c = Design(number, d);
+                    Color32 c = design(d);
                     r += c.R;
                     g += c.G;
                     b += c.B;
@@ -73,13 +88,19 @@ internal static class BallTextures
         return pentagon ? Paint.Rgb(0x17181c) : Paint.Rgb(0xf6f6f2);
     }
 
-    static Color32 Gold(Vector3 d)
+    static Color32 Gold(Vector3 d) =>
+        Polished(d, Paint.Rgb(0x6e4c12), Paint.Rgb(0x8a5a10), Paint.Rgb(0xd09a26), Paint.Rgb(0xb9821f), Paint.Rgb(0xffd966));
+
+    static Color32 GreenPanels(Vector3 d) =>
+        Polished(d, Paint.Rgb(0x0d3b1e), Paint.Rgb(0x0f5a2a), Paint.Rgb(0x1f9a4a), Paint.Rgb(0x137a36), Paint.Rgb(0x3ccf6e));
+
+    static Color32 Polished(Vector3 d, Color32 seam, Color32 pentagonRim, Color32 pentagonMid, Color32 hexagonRim, Color32 hexagonMid)
     {
         Panel(d, out bool pentagon, out float edge, out float centre);
-        if (edge < 0.009f) return Paint.Rgb(0x6e4c12);
+        if (edge < 0.009f) return seam;
         // Each panel is brighter in its middle, like polished metal catching the light.
-        Color32 rim = pentagon ? Paint.Rgb(0x8a5a10) : Paint.Rgb(0xb9821f);
-        Color32 mid = pentagon ? Paint.Rgb(0xd09a26) : Paint.Rgb(0xffd966);
+        Color32 rim = pentagon ? pentagonRim : hexagonRim;
+        Color32 mid = pentagon ? pentagonMid : hexagonMid;
         return Paint.Mix(rim, mid, Paint.Smooth(0.0f, 0.09f, edge) * (0.6f + 0.4f * centre));
     }
 

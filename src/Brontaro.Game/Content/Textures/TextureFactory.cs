@@ -18,13 +18,21 @@ public static class TextureFactory
         for (int n = 1; n <= BallCount; n++)
         {
             int number = n;
-            Resources.Register<Texture>("Balls/ball" + number, () => Ball(number));
+            Resources.Register<Texture>(BallTexturePath(number), () => Ball(number));
             Resources.Register<Texture>(BallPortraits.PathOf(number), () => BallPortraits.Portrait(number));
         }
+        Resources.Register<Texture>(BallTextures.Brazil2, BallTextures.Ball3Trim);
     }
 
     /// <summary>One of the seven ball designs (1..7), unwrapped for <see cref="MeshFactory.Sphere"/>.</summary>
     public static Texture Ball(int number) => BallTextures.Ball(number);
+
+    /// <summary>The path ball <paramref name="number"/>'s main texture is loaded by (1..7).</summary>
+    public static string BallTexturePath(int number) =>
+        number is >= 1 and <= BallCount ? BallTextures.Paths[number - 1] : throw new ArgumentOutOfRangeException(nameof(number), "balls are numbered 1 to 7");
+
+    /// <summary>The path of ball 3's second texture, worn by its materials 1 and 2.</summary>
+    public const string Ball3TrimPath = BallTextures.Brazil2;
 
     public static Texture SuccessIcon() => IconTextures.SuccessIcon();
     public static Texture IconCenterNormal() => IconTextures.IconCenterNormal();
