@@ -63,6 +63,17 @@ public static class Arcade
         return row.Scene;
     }
 
+    /// <summary>
+    /// The bookkeeping of every mode's level-cleared step: the next level becomes
+    /// <see cref="level"/> and is opened for play (saved before this returns). Returns it.
+    /// </summary>
+    public static int advanceLevel()
+    {
+        level += 1;
+        SavedKeys.OpenArcadeLevel(level);
+        return level;
+    }
+
     /// <summary>True on the level after a milestone (the modes add 1 to <see cref="level"/> on clearing it).</summary>
     public static bool canGetAchievement() => ArcadeAchievements.ForLevel(level) != null;
 

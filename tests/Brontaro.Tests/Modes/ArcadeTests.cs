@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
+using Brontaro.Engine.Storage;
 using Brontaro.Game.Hosting;
 using Brontaro.Game.Modes;
 using Xunit;
@@ -198,6 +199,34 @@ public sealed class ArcadeTests : IDisposable
         finally
         {
             Arcade.EventAchievement -= Record;
+        }
+    }
+
+    [Theory]
+    [InlineData(20, 21, true)]
+    [InlineData(57, 58, false)]
+    [InlineData(100, 101, true)]
+    public void ClearingALevelOpensTheNextOneOnDisk(int cleared, int next, bool milestone)
+    {
+        var dir = new Brontaro.Tests.Storage.TempDataDirectory();
+        try
+        {
+            Prefs.Open(dir.Path);
+            Arcade.getLevel(cleared);
+
+            Assert.Equal(next, Arcade.advanceLevel());
+
+            Prefs.Close();
+            Prefs.Open(dir.Path);
+            Assert.Equal(1, Prefs.GetInt("arcade" + next));
+            Assert.False(Prefs.HasKey("arcade" + cleared));
+            Assert.Equal(next, Arcade.level);
+            Assert.Equal(milestone, Arcade.canGetAchievement());
+        }
+        finally
+        {
+            Prefs.Close();
+            dir.Dispose();
         }
     }
 
