@@ -21,7 +21,8 @@ public static class TuningOverlay
     public const float FontSize = 20f;
     static readonly Color CaptionColor = new(0.78f, 0.84f, 0.92f);
 
-    public static TuningPanel Build(StadiumRig rig, bool shownByDefault)
+    /// <summary>The overlay; <paramref name="onKickButton"/> replaces what the kick button does (the computer kicking with the panel's settings).</summary>
+    public static TuningPanel Build(StadiumRig rig, bool shownByDefault, Action? onKickButton = null)
     {
         var canvas = UiBuild.Canvas("TuningCanvas", sortOrder: 100);
         var overlay = UiBuild.Node("TuningOverlay", canvas.SceneObject);
@@ -40,7 +41,7 @@ public static class TuningOverlay
         AddPage("KeeperPage", "Keeper", panel.SceneObject, pages, heights, tabNames, page => BuildKeeperPage(page, host, fly));
         AddPage("ReplayPage", "Replay", panel.SceneObject, pages, heights, tabNames, page => BuildReplayPage(page, host));
         // The move buttons are how a person keeps goal, so they stay out of the hideable overlay.
-        BuildKeeperButtons(host, fly, ai);
+        BuildKeeperButtons(host, fly, onKickButton ?? ai.OnClick_Shoot);
         _ = rig;
 
         var tabs = BuildTabs(panel.SceneObject, tabNames);
@@ -245,13 +246,13 @@ public static class TuningOverlay
         return 1;
     }
 
-    static void BuildKeeperButtons(SceneObject host, GKHorizontalFlyDebug fly, ShootAIDebug ai)
+    static void BuildKeeperButtons(SceneObject host, GKHorizontalFlyDebug fly, Action onKick)
     {
         var bar = UiBuild.Node("KeeperButtons", host);
         fly._buttonGKLeft = CornerButton(bar, "ButtonGKLeft", "\u25C0 Keeper", 0f);
         fly._buttonGKRight = CornerButton(bar, "ButtonGKRight", "Keeper \u25B6", 1f);
         fly._buttonShoot = CornerButton(bar, "ButtonGKShoot", "Kick", 1f);
-        fly._buttonShoot.OnClick.AddListener(ai.OnClick_Shoot);
+        fly._buttonShoot.OnClick.AddListener(onKick);
         // Shown once the sideways keeper says who controls it.
         fly.OnChangeIsAIControl(true);
         fly._buttonShoot.SceneObject.SetActive(false);
