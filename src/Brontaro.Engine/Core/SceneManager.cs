@@ -43,6 +43,13 @@ public static class SceneManager
         return scenes.Count - 1;
     }
 
+    /// <summary>Forgets every scene, so a fresh boot registers its own list (a scene a test added does not outlive its game).</summary>
+    public static void UnregisterAll()
+    {
+        scenes.Clear();
+        requested = null;
+    }
+
     public static bool Exists(string name) => IndexOf(name) >= 0;
 
     public static int IndexOf(string name)

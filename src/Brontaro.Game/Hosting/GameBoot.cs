@@ -22,6 +22,7 @@ public static class GameBoot
         Prefs.Open(DataPaths.ResolveDataDirectory(options.DataDirectory));
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
+        SceneManager.UnregisterAll();
         SceneRegistry.RegisterAll(options);
         ModeFlags.HookSceneLoading();
         string scene = options.StartScene ?? FirstScene;

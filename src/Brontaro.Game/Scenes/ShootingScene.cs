@@ -1,5 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Tuning;
 using static Brontaro.Game.Scenes.SceneKit;
 
 namespace Brontaro.Game.Scenes;
@@ -18,7 +19,7 @@ public static class ShootingScene
         var keeper = recipe.Keeper ? KeeperRig.Build(stadium, recipe.KeeperLevel, recipe.SidewaysKeeper) : null;
         var wall = recipe.Wall ? WallRig.Build(stadium.GoalDetermine) : null;
         var view = recipe.ViewSwitch ? ViewRig.Build(stadium, keeper?.SeeThrough) : null;
-        var tuning = recipe.Tuning ? TuningOverlay.Build(stadium, recipe.TuningShown, recipe.OnKickButton) : null;
+        var tuning = recipe.Tuning ? TuningOverlay.Build(recipe.TuningShown, recipe.OnKickButton) : null;
         var rig = new ShootingRig(recipe, stadium, keeper, wall, view, tuning);
         recipe.AddMode?.Invoke(rig);
         return rig;
