@@ -1,7 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Hosting;
-using Brontaro.Game.Scenes;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Bench;

@@ -1,6 +1,7 @@
 using Brontaro.Engine.Core;
-using Brontaro.Game.Scenes;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Sandbox;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Bench;
@@ -10,10 +11,8 @@ public static class ComputerKickAccuracy
 {
     public static void Run(int kicks = 200)
     {
-        using var host = GameHost.Headless(new HostOptions(Seed: 5));
-        SandboxScene.WithKeeper = false;
-        host.LoadScene("Sandbox");
-        SandboxScene.WithKeeper = true;
+        using var host = GameHost.Headless(new HostOptions(Seed: 5) { Sandbox = new SandboxOptions(WithKeeper: false) });
+        host.LoadScene(SceneNames.Sandbox);
         var ai = ShootAI.shareAI;
         foreach (float difficulty in new[] { 0f, 0.5f, 1f })
         {

@@ -3,7 +3,8 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
-using Brontaro.Game.Scenes;
+using Brontaro.Game.Sandbox;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Bench;
@@ -71,22 +72,14 @@ public static class KeeperSaveRate
 
     static (bool isGoal, bool touched)[] Score(int? level, IReadOnlyList<ShotPlan> shots, IReadOnlyList<bool>? only)
     {
-        SandboxScene.WithKeeper = level.HasValue;
-        try
-        {
-            using var host = GameHost.Headless(new HostOptions(Seed: 7));
-            host.LoadScene("Sandbox");
-            host.RunFrames(3);
-            using var runner = new ShotRunner(host);
-            var results = new (bool, bool)[shots.Count];
-            for (int i = 0; i < shots.Count; i++)
-                if (only == null || only[i]) results[i] = runner.Fire(level ?? 0, shots[i]);
-            return results;
-        }
-        finally
-        {
-            SandboxScene.WithKeeper = true;
-        }
+        using var host = GameHost.Headless(new HostOptions(Seed: 7) { Sandbox = new SandboxOptions(WithKeeper: level.HasValue) });
+        host.LoadScene(SceneNames.Sandbox);
+        host.RunFrames(3);
+        using var runner = new ShotRunner(host);
+        var results = new (bool, bool)[shots.Count];
+        for (int i = 0; i < shots.Count; i++)
+            if (only == null || only[i]) results[i] = runner.Fire(level ?? 0, shots[i]);
+        return results;
     }
 
     /// <summary>Ball spots 17-30 m out and up to 12 m to either side; aims across the mouth; swipes of varied length (lift).</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Sandbox;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Bench;
@@ -14,9 +16,9 @@ public static class ReplayHash
 {
     public static void Run()
     {
-        using var host = GameHost.Headless(new HostOptions(Seed: 21));
-        if (Environment.GetEnvironmentVariable("HASH_NOKEEPER") == "1") Brontaro.Game.Scenes.SandboxScene.WithKeeper = false;
-        host.LoadScene("Sandbox");
+        bool withKeeper = Environment.GetEnvironmentVariable("HASH_NOKEEPER") != "1";
+        using var host = GameHost.Headless(new HostOptions(Seed: 21) { Sandbox = new SandboxOptions(withKeeper) });
+        host.LoadScene(SceneNames.Sandbox);
         ulong hash = 14695981039346656037UL;
         for (int frame = 0; frame < 10_000; frame++)
         {

@@ -14,6 +14,9 @@ public static class SceneManager
 
     public static ActiveScene ActiveScene { get; private set; } = new("", -1);
 
+    /// <summary>Raised when a scene is about to be built: the previous scene's objects are gone and <see cref="ActiveScene"/> names the new one.</summary>
+    public static event Action<ActiveScene>? SceneBuilding;
+
     /// <summary>Raised after a scene was built and its creation steps ran.</summary>
     public static event Action<ActiveScene>? SceneLoaded;
 
@@ -38,6 +41,13 @@ public static class SceneManager
         }
         scenes.Add((name, build));
         return scenes.Count - 1;
+    }
+
+    /// <summary>Forgets every scene, so a fresh boot registers its own list (a scene a test added does not outlive its game).</summary>
+    public static void UnregisterAll()
+    {
+        scenes.Clear();
+        requested = null;
     }
 
     public static bool Exists(string name) => IndexOf(name) >= 0;
@@ -81,6 +91,7 @@ public static class SceneManager
         int index = IndexOf(name);
         world.DestroySceneObjects();
         ActiveScene = new ActiveScene(name, index);
+        SceneBuilding?.Invoke(ActiveScene);
         world.IsBuilding = true;
         try
         {

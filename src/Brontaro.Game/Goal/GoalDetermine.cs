@@ -51,7 +51,7 @@ public sealed class GoalDetermine : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         animationFinishedCall = animationFinished;
         complete1Call = complete1;
         completeFlashingCall = completeFlashing;
@@ -71,6 +71,7 @@ public sealed class GoalDetermine : Component
     {
         Shoot.EventShoot -= eventShoot;
         hitCrossbar = false;
+        Singleton.Release(ref share, this);
     }
 
     public void reset()

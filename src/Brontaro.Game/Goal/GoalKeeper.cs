@@ -57,7 +57,7 @@ public sealed class GoalKeeper : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _cachedTrans = Transform;
         _animator = GetComponent<Animator>()!;
     }
@@ -78,7 +78,7 @@ public sealed class GoalKeeper : Component
         Shoot.EventShoot -= eventShootBegin;
         GoalDetermine.EventFinishShoot -= eventShootFinish;
         // A keeper of a scene that is gone must never be reached through share.
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void eventShootBegin()

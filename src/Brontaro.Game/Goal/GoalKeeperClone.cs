@@ -17,13 +17,13 @@ public sealed class GoalKeeperClone : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _cachedTrans = Transform;
     }
 
     public override void OnDestroy()
     {
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public override void OnPhysicsStep()

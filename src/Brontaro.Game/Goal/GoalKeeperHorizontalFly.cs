@@ -48,7 +48,7 @@ public sealed class GoalKeeperHorizontalFly : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _isShoot = false;
         _cachedTrans = Transform;
     }
@@ -76,7 +76,7 @@ public sealed class GoalKeeperHorizontalFly : Component
             Shoot.EventShoot -= eventShoot;
             GoalDetermine.EventFinishShoot -= finishShoot;
         }
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void eventShoot() => _isShoot = true;

@@ -36,7 +36,7 @@ public sealed class GoalKeeperLevel : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _level = _previousLevel = 0;
     }
 
@@ -44,7 +44,7 @@ public sealed class GoalKeeperLevel : Component
 
     public override void OnDestroy()
     {
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public int getMaxLevel() => _levels.Length - 1;
@@ -72,7 +72,7 @@ public sealed class GoalKeeperLevel : Component
         if (_level != getMaxLevel()) _previousLevel = _level;
         _level = level;
         GoalKeeper.share._delayFactor = level == 0 ? 0.3f : level == 1 ? 0.7f : 1f;
-        GoalKeeperHorizontalFly.share.setFlyDistance(record._flyDistance);
+        if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.setFlyDistance(record._flyDistance);
         if (level < _animatorControllers.Length) _animator.RuntimeAnimatorController = _animatorControllers[level];
         if (level < _animatorControllerClones.Length && _animatorClone != null)
             _animatorClone.RuntimeAnimatorController = _animatorControllerClones[level];

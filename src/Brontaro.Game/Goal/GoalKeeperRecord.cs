@@ -25,7 +25,7 @@ public sealed class GoalKeeperRecord : Component
     public float _timer;
     public int _index;
 
-    public override void OnCreate() => share = this;
+    public override void OnCreate() => Singleton.Claim(ref share, this);
 
     public override void OnStart()
     {
@@ -42,7 +42,7 @@ public sealed class GoalKeeperRecord : Component
     {
         Shoot.EventShoot -= OnShoot;
         Shoot.EventDidPrepareNewTurn -= OnPreparedNextTurn;
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void OnShoot()
@@ -69,7 +69,7 @@ public sealed class GoalKeeperRecord : Component
     {
         GoalKeeper.share.Enabled = false;
         GoalKeeperRootMotion.share._shouldMove = false;
-        GoalKeeperHorizontalFly.share.Enabled = false;
+        if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.Enabled = false;
         _animatorGK.StartPlayback();
         _timer = 0f;
         _index = 0;

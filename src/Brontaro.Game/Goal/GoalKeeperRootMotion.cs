@@ -15,7 +15,7 @@ public sealed class GoalKeeperRootMotion : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         GoalKeeperLevel.EventChangeLevel += OnChangeLevel;
     }
 
@@ -24,7 +24,7 @@ public sealed class GoalKeeperRootMotion : Component
     public override void OnDestroy()
     {
         GoalKeeperLevel.EventChangeLevel -= OnChangeLevel;
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void OnChangeLevel(LevelGK level, int index) => _levelGK = level;

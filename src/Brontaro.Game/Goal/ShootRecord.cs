@@ -20,7 +20,7 @@ public sealed class ShootRecord : Component
     public System.Numerics.Vector3 posBallReplay;
     public int _index;
 
-    public override void OnCreate() => share = this;
+    public override void OnCreate() => Singleton.Claim(ref share, this);
 
     public override void OnStart()
     {
@@ -32,7 +32,7 @@ public sealed class ShootRecord : Component
     {
         Shoot.EventShoot -= OnShoot;
         Shoot.EventDidPrepareNewTurn -= OnPreparedNextTurn;
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void OnShoot()

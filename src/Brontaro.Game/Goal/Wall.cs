@@ -38,11 +38,13 @@ public sealed class Wall : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _bodies = new List<SceneObject>();
         _isWall = false;
         SetActiveWall(false);
     }
+
+    public override void OnDestroy() => Singleton.Release(ref share, this);
 
     /// <summary>The kick's angle in degrees: 0 straight on, positive from the -x side.</summary>
     public static float KickAngle(Vector3 p)

@@ -1,5 +1,10 @@
+using Brontaro.Game.Sandbox;
+
 namespace Brontaro.Game.Hosting;
 
-/// <summary>How the game starts: where saves live, which scene opens first, the random seed.</summary>
+/// <summary>How the game starts: where saves live, which scene opens first, the random seed, how the sandbox is built.</summary>
 public sealed record BootOptions(string? DataDirectory, string? StartScene = null, int? Seed = null,
-    string? ConfigDirectory = null);
+    string? ConfigDirectory = null)
+{
+    public SandboxOptions Sandbox { get; init; } = new();
+}

@@ -1,6 +1,7 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
+using Brontaro.Game.Modes;
 using Brontaro.Game.Scenes;
 
 namespace Brontaro.Game.Hosting;
@@ -12,7 +13,7 @@ namespace Brontaro.Game.Hosting;
 public static class GameBoot
 {
     /// <summary>The scene the app opens with when none is asked for.</summary>
-    public const string FirstScene = "Sandbox";
+    public const string FirstScene = Shell.SceneNames.Sandbox;
 
     public static void Start(BootOptions options)
     {
@@ -21,7 +22,9 @@ public static class GameBoot
         Prefs.Open(DataPaths.ResolveDataDirectory(options.DataDirectory));
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
-        SceneRegistry.RegisterAll();
+        SceneManager.UnregisterAll();
+        SceneRegistry.RegisterAll(options);
+        ModeFlags.HookSceneLoading();
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {

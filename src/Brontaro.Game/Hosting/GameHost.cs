@@ -1,6 +1,7 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Hosting;
 
@@ -28,7 +29,8 @@ public sealed class GameHost : IDisposable
         Log.Clear();
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
-        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config")));
+        GameBoot.Start(new BootOptions(dataDirectory, SceneNames.Empty, options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"))
+            { Sandbox = options.Sandbox });
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         Input.Source = input;
         Pointer = new PointerDriver(input, this);

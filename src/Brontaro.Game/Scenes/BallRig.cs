@@ -13,7 +13,7 @@ public static class BallRig
 {
     public const float Radius = 0.11f;
 
-    public static (SceneObject ball, Rigidbody body, SceneObject pivot, SceneObject shadow, MeshRenderer renderer) Build(SceneObject root)
+    public static BallParts Build(SceneObject root)
     {
         var pivot = Node("_ballParent", root);
         var ball = Node("Ball_AI", pivot, new Vector3(0f, 0.16f, -22f));
@@ -42,6 +42,6 @@ public static class BallRig
         var flat = Visual("Blob", shadow, Vector3.Zero, MeshFactory.Plane(0.4f, 0.4f),
             SeeThrough(new Color(0f, 0f, 0f, 0.55f), TextureFactory.Shadow(), "BallShadow"));
         flat.Layer = Physics.IgnoreRaycastLayer;
-        return (ball, body, pivot, shadow, renderer);
+        return new BallParts(ball, body, pivot, shadow, renderer);
     }
 }

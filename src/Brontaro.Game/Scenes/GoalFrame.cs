@@ -20,7 +20,7 @@ public static class GoalFrame
     public const float Depth = 2f;
     public const float PostRadius = 0.06f;
 
-    public static (GoalDetermine goal, Material net) Build(SceneObject root)
+    public static GoalParts Build(SceneObject root)
     {
         var goal = Node("Goal", root);
         var white = Lit(new Color(0.97f, 0.97f, 0.97f), null, "Posts");
@@ -56,7 +56,7 @@ public static class GoalFrame
         gd._poleRight = right.Transform;
         BuildAreas(goal, gd);
         BuildIcon(root, gd);
-        return (gd, netMaterial);
+        return new GoalParts(gd, netMaterial);
     }
 
     static SceneObject Post(SceneObject goal, string name, float x, Mesh mesh, Material material, Area tag)

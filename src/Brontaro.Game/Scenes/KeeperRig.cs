@@ -36,7 +36,8 @@ public static class KeeperRig
         ColliderFriction = 1f,
     };
 
-    public static GoalKeeper Build(StadiumRig stadium, int level = 0)
+    /// <summary>The keeper at the given start level; <paramref name="sideways"/> adds its sideways flight (the wall challenges' keeper walks the line).</summary>
+    public static KeeperParts Build(StadiumRig stadium, int level = 0, bool sideways = true)
     {
         var keeperControllers = KeeperControllers.Keeper();
         var twinControllers = KeeperControllers.Twin();
@@ -66,8 +67,12 @@ public static class KeeperRig
         // that far in front of the line the target lies on), so the clip holds the gloves in front.
         keeper.distanceWeight = Curve.Linear((0f, 0.3f), (0.5f, 0.35f), (1.2f, 1f), (5f, 1f), (10f, 0.5f), (16f, 0f));
 
-        var fly = root.AddComponent<GoalKeeperHorizontalFly>();
-        fly._curve = Curve.Smooth((0f, 0f), (0.22f, 0.12f), (KeeperClips.ReachTime, 0.9f), (1f, 1f));
+        GoalKeeperHorizontalFly? fly = null;
+        if (sideways)
+        {
+            fly = root.AddComponent<GoalKeeperHorizontalFly>();
+            fly._curve = Curve.Smooth((0f, 0f), (0.22f, 0.12f), (KeeperClips.ReachTime, 0.9f), (1f, 1f));
+        }
         root.AddComponent<GoalKeeperRootMotion>();
 
         BuildTwin(twinControllers[level]);
@@ -80,7 +85,10 @@ public static class KeeperRig
         Node("ShootRecord").AddComponent<ShootRecord>();
         Node("GoalKeeperRecord").AddComponent<GoalKeeperRecord>();
         Node("SlowMotion").AddComponent<SlowMotion>();
-        return keeper;
+
+        style.Gloves.Shader = "Transparent/Diffuse";
+        style.Shorts.Shader = "Transparent/Diffuse";
+        return new KeeperParts(keeper, levels, fly, new KeeperSeeThrough(style.Gloves, style.Shorts, style.Shirt));
     }
 
     static void BuildTwin(AnimatorController controller)
@@ -96,32 +104,5 @@ public static class KeeperRig
         var clone = twin.Root.AddComponent<GoalKeeperClone>();
         clone._pointLeft = twin.HandLeft;
         clone._pointRight = twin.HandRight;
-    }
-
-    /// <summary>
-    /// The keeper's materials that the back view fades, in the view switch's order: gloves,
-    /// shorts, then the shirt (the one whose shader turns see-through). Gloves and shorts are
-    /// always drawn in the blended pass so their fading shows too.
-    /// </summary>
-    public static Material[] SeeThroughMaterials(GoalKeeper keeper)
-    {
-        var renderers = new List<Renderer>();
-        keeper.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
-        Material? gloves = null, shorts = null;
-        foreach (var r in renderers)
-            foreach (var m in r.SharedMaterials)
-            {
-                if (m.Name == "KeeperGloves") gloves = m;
-                else if (m.Name == "KeeperShorts") shorts = m;
-            }
-        var result = new List<Material>(3);
-        foreach (var m in new[] { gloves, shorts })
-        {
-            if (m == null) continue;
-            m.Shader = "Transparent/Diffuse";
-            result.Add(m);
-        }
-        result.Add(keeper._matGK);
-        return result.ToArray();
     }
 }

@@ -1,4 +1,6 @@
 using Brontaro.Engine.Core;
+using Brontaro.Game.Hosting;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Scenes;
@@ -6,11 +8,11 @@ namespace Brontaro.Game.Scenes;
 /// <summary>Every scene of the game, by name, in build order.</summary>
 public static class SceneRegistry
 {
-    public static void RegisterAll()
+    public static void RegisterAll(BootOptions options)
     {
         SceneManager.Register(SceneNames.Loading, EmptyScene.Build);
         SceneManager.Register(SceneNames.Empty, EmptyScene.Build);
-        SceneManager.Register(SceneNames.Sandbox, SandboxScene.Build);
+        SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
     }

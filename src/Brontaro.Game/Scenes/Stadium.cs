@@ -10,11 +10,13 @@ namespace Brontaro.Game.Scenes;
 /// <summary>
 /// The ground every shooting scene plays on: sun, pitch, goal, stands, the ball and its shot
 /// controller, the target marker, the camera rig and goal detection. The scene builders add the
-/// keeper, the wall and the mode on top. The ball's shot controller is <typeparamref name="TShoot"/>.
+/// keeper, the wall, the sound reactions and the mode on top (see <see cref="ShootingScene"/>).
 /// </summary>
 public static class Stadium
 {
-    public static StadiumRig Build<TShoot>() where TShoot : Shoot, new()
+    public static StadiumRig Build<TShoot>() where TShoot : Shoot, new() => Build(ShotController.Of<TShoot>());
+
+    public static StadiumRig Build(ShotController shotController)
     {
         RenderSettings.Reset();
         var root = Node("Stadium");
@@ -25,30 +27,23 @@ public static class Stadium
         light.Intensity = 1.05f;
 
         Pitch.Build(root);
-        var (goalDetermine, netMaterial) = GoalFrame.Build(root);
+        var goal = GoalFrame.Build(root);
         Stands.Build(root);
-        var (ball, body, pivot, shadow, ballRenderer) = BallRig.Build(root);
+        var ball = BallRig.Build(root);
 
-        var target = BuildTarget(root, ball);
-        var camera = BuildCameras(ball);
+        var target = BuildTarget(root, ball.Ball);
+        var camera = BuildCameras();
 
-        var shoot = ball.AddComponent<TShoot>();
-        shoot._ball = body;
-        shoot._ballShadow = shadow.Transform;
+        var shoot = shotController.Add(ball.Ball);
+        shoot._ball = ball.Body;
+        shoot._ballShadow = ball.Shadow.Transform;
         shoot._ballTarget = target.Transform;
-        shoot._effect = ball.GetComponent<TrailRenderer>()!;
+        shoot._effect = ball.Ball.GetComponent<TrailRenderer>()!;
         shoot._enableTouch = true;
 
-        AddSounds();
-        return new StadiumRig(ball, body, pivot, camera.SceneObject, camera, target, goalDetermine, ballRenderer, netMaterial);
-    }
-
-    /// <summary>The app's sound manager if none survived, and the scene's sound reactions (the ball try-out has the quieter ones).</summary>
-    static void AddSounds()
-    {
+        // The app's sound manager, if none survived from the scene before.
         SoundManager.Ensure();
-        if (SceneManager.ActiveScene.Name == "Options") Node("OptionSoundLogic").AddComponent<OptionSoundLogic>();
-        else Node("SimpleSoundLogic").AddComponent<SimpleSoundLogic>();
+        return new StadiumRig(ball.Ball, ball.Body, ball.Pivot, camera._cameraMain, camera, target, goal.GoalDetermine, ball.Renderer, goal.Net, shoot);
     }
 
     static BallTarget BuildTarget(SceneObject root, SceneObject ball)
@@ -66,7 +61,7 @@ public static class Stadium
         return bt;
     }
 
-    static CameraManager BuildCameras(SceneObject ball)
+    static CameraManager BuildCameras()
     {
         var main = Node("Main Camera", null, new Vector3(0f, 1.7f, -27f));
         main.Tag = Camera.MainCameraTag;

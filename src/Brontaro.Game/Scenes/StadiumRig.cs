@@ -16,4 +16,5 @@ public sealed record StadiumRig(
     BallTarget BallTarget,
     GoalDetermine GoalDetermine,
     MeshRenderer BallRenderer,
-    Material NetMaterial);
+    Material NetMaterial,
+    Shoot Shoot);

@@ -9,7 +9,7 @@ namespace Brontaro.Game.Scenes;
 /// <summary>The camera behind the goal and the switch between it and the shooter's view.</summary>
 public static class ViewRig
 {
-    public static SwitchCamera Build(StadiumRig rig, params Material[] keeperMaterials)
+    public static SwitchCamera Build(StadiumRig rig, KeeperSeeThrough? keeper)
     {
         var back = Node("Back Camera", null, new Vector3(0f, 8.5f, 20f));
         var cam = back.AddComponent<Camera>();
@@ -24,11 +24,12 @@ public static class ViewRig
         view._cameraFront = rig.MainCamera;
         view._cameraBack = back;
         view._matNetGoal = rig.NetMaterial;
-        // The last one is the shirt, the material whose shader the switch changes.
-        int n = keeperMaterials.Length;
-        if (n > 0) view._matGK3 = keeperMaterials[n - 1];
-        if (n > 1) view._matGK1 = keeperMaterials[0];
-        if (n > 2) view._matGK2 = keeperMaterials[1];
+        if (keeper != null)
+        {
+            view._matGK1 = keeper.Gloves;
+            view._matGK2 = keeper.Shorts;
+            view._matGK3 = keeper.Shirt;
+        }
         return view;
     }
 }

@@ -9,15 +9,6 @@ namespace Brontaro.Game.Shell;
 /// </summary>
 public sealed class SimpleSoundLogic : SoundReactions
 {
-    public override void OnStart()
-    {
-        // The mode flags outlive their scene; each mode sets its own again after its first frame.
-        DemoShoot.isDemoShoot = false;
-        Crossbar.isCrossbar = false;
-        Olympic.isOlympic = false;
-        base.OnStart();
-    }
-
     public override void OnGoal(bool isGoal, Area area)
     {
         if (!isGoal) return;

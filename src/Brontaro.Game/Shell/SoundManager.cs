@@ -67,13 +67,14 @@ public sealed class SoundManager : Component
 
     public override void OnCreate()
     {
-        if (share != null && share != this && Alive(share.SceneObject))
+        var current = share;
+        if (current != null && current != this && Alive(current.SceneObject))
         {
             _isDuplicate = true;
             SceneObject.Destroy(SceneObject);
             return;
         }
-        share = this;
+        Singleton.Claim(ref share, this);
         SceneObject.SurvivesLoads = true;
         soundBG = new Dictionary<SOUND_NAME, SceneObject>();
         soundSFX = new Dictionary<SOUND_NAME, SceneObject>();
@@ -81,6 +82,8 @@ public sealed class SoundManager : Component
         _backUpStateSFX = true;
         _backUpStateBG = true;
     }
+
+    public override void OnDestroy() => Singleton.Release(ref share, this);
 
     public override void OnStart()
     {

@@ -21,7 +21,7 @@ public sealed class BallTarget : Component
     public Rigidbody _ballRigidBody = null!;
     public bool _isShoot;
 
-    public override void OnCreate() => share = this;
+    public override void OnCreate() => Singleton.Claim(ref share, this);
 
     public override void OnStart()
     {
@@ -34,6 +34,7 @@ public sealed class BallTarget : Component
     {
         Shoot.EventShoot -= event_shoot;
         GoalDetermine.EventFinishShoot -= shootFinish;
+        Singleton.Release(ref share, this);
     }
 
     public void event_shoot() => _isShoot = true;

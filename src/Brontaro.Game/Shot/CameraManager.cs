@@ -34,7 +34,7 @@ public sealed class CameraManager : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _cameraMainComponent = _cameraMain.GetComponent<Camera>()!;
     }
 
@@ -44,7 +44,11 @@ public sealed class CameraManager : Component
         Shoot.EventShoot += eventShoot;
     }
 
-    public override void OnDestroy() => Shoot.EventShoot -= eventShoot;
+    public override void OnDestroy()
+    {
+        Shoot.EventShoot -= eventShoot;
+        Singleton.Release(ref share, this);
+    }
 
     public void updateCameraFOV()
     {

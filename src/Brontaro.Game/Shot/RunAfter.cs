@@ -6,7 +6,8 @@ namespace Brontaro.Game.Shot;
 /// <summary>
 /// A callback run once after a delay of game time, for an owner that can cancel all of its
 /// pending callbacks at once. Each pending task is a scene object of its own, so a task dies
-/// with the scene that scheduled it.
+/// with the scene that scheduled it, and the table forgets an owner once its last task is gone
+/// (run, cancelled or destroyed with its scene).
 /// </summary>
 public sealed class RunAfter : Component
 {
@@ -15,7 +16,7 @@ public sealed class RunAfter : Component
     public object? _owner;
     public Action? _task;
 
-    /// <summary>Owner -> list of its pending tasks; made on first use, kept for the whole run.</summary>
+    /// <summary>Owner -> list of its pending tasks; made on first use.</summary>
     static Hashtable Hash => _hash ??= new Hashtable();
 
     public static void runAfter(object owner, Action task, float time)
@@ -45,6 +46,9 @@ public sealed class RunAfter : Component
     /// <summary>Pending tasks of the owner (tools and tests read it).</summary>
     public static int pendingCount(object owner) => Hash[owner] is List<RunAfter> list ? list.Count : 0;
 
+    /// <summary>How many owners have pending tasks (tools and tests read it).</summary>
+    public static int ownerCount => Hash.Count;
+
     public void runTask(object owner, Action task, float time)
     {
         _owner = owner;
@@ -63,5 +67,12 @@ public sealed class RunAfter : Component
     {
         CancelInvoke();
         SceneObject.Destroy(SceneObject);
+    }
+
+    public override void OnDestroy()
+    {
+        if (_owner == null || Hash[_owner] is not List<RunAfter> list) return;
+        list.Remove(this);
+        if (list.Count == 0) Hash.Remove(_owner);
     }
 }

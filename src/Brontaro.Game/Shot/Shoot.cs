@@ -73,7 +73,7 @@ public class Shoot : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _cachedTrans = Transform;
         _isShooting = true;
         _ballParent = Transform.Parent!;
@@ -96,7 +96,11 @@ public class Shoot : Component
         GoalDetermine.EventFinishShoot += goalEvent;
     }
 
-    public override void OnDestroy() => GoalDetermine.EventFinishShoot -= goalEvent;
+    public override void OnDestroy()
+    {
+        GoalDetermine.EventFinishShoot -= goalEvent;
+        Singleton.Release(ref share, this);
+    }
 
     public void calculateFactors()
     {

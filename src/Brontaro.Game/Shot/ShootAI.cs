@@ -51,9 +51,15 @@ public sealed class ShootAI : Shoot
     public override void OnCreate()
     {
         base.OnCreate();
-        shareAI = this;
+        Singleton.Claim(ref shareAI, this);
         _ballPath = new List<Vector3>();
         _shootDirection = Direction.Both;
+    }
+
+    public override void OnDestroy()
+    {
+        base.OnDestroy();
+        Singleton.Release(ref shareAI, this);
     }
 
     public override void OnStart()

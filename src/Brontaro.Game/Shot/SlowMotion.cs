@@ -25,7 +25,7 @@ public sealed class SlowMotion : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         _cachedTrans = Transform;
         _mode = "Sometimes";
         _cachedTrans.Position = System.Numerics.Vector3.Zero;
@@ -36,7 +36,7 @@ public sealed class SlowMotion : Component
     public override void OnDestroy()
     {
         Shoot.EventShoot -= eventShootStart;
-        if (share == this) share = null!;
+        Singleton.Release(ref share, this);
     }
 
     public void eventShootStart()

@@ -36,7 +36,9 @@ public sealed class SwitchCamera : Component
         }
     }
 
-    public override void OnCreate() => share = this;
+    public override void OnCreate() => Singleton.Claim(ref share, this);
+
+    public override void OnDestroy() => Singleton.Release(ref share, this);
 
     public void OnToggle_BeGoalKeeper(bool val) => IsFront = !val;
 

@@ -20,7 +20,7 @@ public sealed class GKHorizontalFlyDebug : Component
 
     public override void OnCreate()
     {
-        share = this;
+        Singleton.Claim(ref share, this);
         GoalKeeperHorizontalFly.EventChangeFlyDistance += OnChangeFlyDistance;
         GoalKeeperHorizontalFly.EventChangeIsAIControl += OnChangeIsAIControl;
     }
@@ -29,6 +29,7 @@ public sealed class GKHorizontalFlyDebug : Component
     {
         GoalKeeperHorizontalFly.EventChangeFlyDistance -= OnChangeFlyDistance;
         GoalKeeperHorizontalFly.EventChangeIsAIControl -= OnChangeIsAIControl;
+        Singleton.Release(ref share, this);
     }
 
     public override void OnUpdate()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
 
@@ -17,7 +18,6 @@ public sealed class KeeperFixture : IDisposable
 
     public KeeperFixture()
     {
-        SandboxScene.WithKeeper = true;
         Host = GameHost.Headless();
         Host.LoadScene("Sandbox");
         Host.RunFrames(3);

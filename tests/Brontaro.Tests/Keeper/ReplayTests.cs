@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Animation;
 using Brontaro.Game.Goal;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
 using Xunit;

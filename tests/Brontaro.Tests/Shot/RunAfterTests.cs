@@ -29,6 +29,27 @@ public sealed class RunAfterTests : IDisposable
     }
 
     [Fact]
+    public void TheTableForgetsOwnersWhoseTasksRanWereCancelledOrDiedWithTheirScene()
+    {
+        object cancelled = new(), unloaded = new();
+        RunAfter.runAfter(owner, () => ran.Add("ran"), 0.05f);
+        RunAfter.runAfter(cancelled, () => ran.Add("cancelled"), 5f);
+        RunAfter.runAfter(unloaded, () => ran.Add("unloaded"), 5f);
+        Assert.Equal(3, RunAfter.ownerCount);
+
+        host.RunSeconds(0.2f);
+        RunAfter.removeTasks(cancelled);
+        host.RunFrames(1);
+        Assert.Equal(1, RunAfter.ownerCount);
+
+        host.LoadScene("Empty");
+        Assert.Equal(0, RunAfter.ownerCount);
+        Assert.Equal(0, RunAfter.pendingCount(unloaded));
+        host.RunSeconds(6f);
+        Assert.Equal(new[] { "ran" }, ran);
+    }
+
+    [Fact]
     public void RemovingBeforeExpiryPreventsTheTaskAndOwnersAreIndependent()
     {
         RunAfter.runAfter(owner, () => ran.Add("mine"), 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Xunit;
 

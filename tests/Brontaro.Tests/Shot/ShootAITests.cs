@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
 using Xunit;

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Modes;
+using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
 
@@ -16,10 +18,11 @@ public sealed class ShotFixture : IDisposable
 
     public ShotFixture(int width = 540, int height = 960, bool withKeeper = false)
     {
-        Host = GameHost.Headless(new HostOptions(width, height));
         // The shot's own tests play without a keeper, so nobody saves the ball.
-        SandboxScene.WithKeeper = withKeeper;
+        Host = GameHost.Headless(new HostOptions(width, height) { Sandbox = new SandboxOptions(withKeeper) });
         Host.LoadScene("Sandbox");
+        // The sandbox applies its start keeper level on its third frame.
+        Host.RunFrames(2);
         Shoot.EventShoot += OnShoot;
         GoalDetermine.EventFinishShoot += OnVerdict;
     }
@@ -33,8 +36,7 @@ public sealed class ShotFixture : IDisposable
     public void Place(float x, float z)
     {
         Shoot.reset(x, z);
-        GoalDetermine.share.reset();
-        CameraManager.share.reset();
+        TurnReset.Run();
         Host.RunFrames(2);
     }
 
@@ -61,7 +63,6 @@ public sealed class ShotFixture : IDisposable
     {
         Shoot.EventShoot -= OnShoot;
         GoalDetermine.EventFinishShoot -= OnVerdict;
-        SandboxScene.WithKeeper = true;
         Host.Dispose();
     }
 }

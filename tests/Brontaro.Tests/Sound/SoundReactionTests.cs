@@ -87,23 +87,6 @@ public sealed class SoundReactionTests : IDisposable
     }
 
     [Fact]
-    public void TheReactionsClearTheModeFlagsLeftByTheLastSceneButNotTheCrossShotFlag()
-    {
-        DemoShoot.isDemoShoot = Crossbar.isCrossbar = Olympic.isOlympic = CrossShoot.isCrossShoot = true;
-        try
-        {
-            f.Shot.Host.LoadScene("Sandbox");
-
-            Assert.False(DemoShoot.isDemoShoot || Crossbar.isCrossbar || Olympic.isOlympic);
-            Assert.True(CrossShoot.isCrossShoot);
-        }
-        finally
-        {
-            CrossShoot.isCrossShoot = false;
-        }
-    }
-
-    [Fact]
     public void AfterAReloadEachKickSoundsOnce()
     {
         f.Shot.Host.LoadScene("Sandbox");

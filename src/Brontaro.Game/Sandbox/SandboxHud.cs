@@ -5,7 +5,7 @@ using Brontaro.Engine.UI;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Shot;
 
-namespace Brontaro.Game.Scenes;
+namespace Brontaro.Game.Sandbox;
 
 /// <summary>
 /// The sandbox's own little display: the verdict of each shot in big letters until the next

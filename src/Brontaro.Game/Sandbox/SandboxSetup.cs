@@ -4,7 +4,7 @@ using Brontaro.Game.Goal;
 using Brontaro.Game.Matches;
 using Brontaro.Game.Shot;
 
-namespace Brontaro.Game.Scenes;
+namespace Brontaro.Game.Sandbox;
 
 /// <summary>
 /// Sets the sandbox up from the environment variable BRONTARO_SANDBOX, so a screenshot can show
@@ -40,14 +40,14 @@ public sealed class SandboxSetup : Component
                 string[] xz = value.Split(',');
                 if (xz.Length != 2 || !float.TryParse(xz[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
                     !float.TryParse(xz[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float z)) return false;
-                Shoot.share.reset(x, z);
-                GoalDetermine.share.reset();
-                CameraManager.share.reset();
+                var turn = SceneObject.Find("SandboxTurn")?.GetComponent<SandboxTurn>();
+                if (turn == null) return false;
+                turn.NextTurn(x, z);
                 return true;
             }
             case "wall":
             {
-                var wall = SceneObject.Find("SandboxWall")?.GetComponent<SandboxWall>();
+                var wall = SandboxWall.share;
                 if (wall == null) return false;
                 SandboxWall.Layout? layout = value switch
                 {

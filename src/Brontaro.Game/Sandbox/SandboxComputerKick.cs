@@ -2,17 +2,27 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Game.Shot;
 
-namespace Brontaro.Game.Scenes;
+namespace Brontaro.Game.Sandbox;
 
 /// <summary>K lets the computer take this turn's kick; the next turn is the player's again.</summary>
 public sealed class SandboxComputerKick : Component
 {
+    public static SandboxComputerKick share = null!;
+
     public float curveLevel = 0.5f;
     public float difficulty = 0.5f;
 
-    public override void OnCreate() => Shoot.EventDidPrepareNewTurn += OnNewTurn;
+    public override void OnCreate()
+    {
+        Singleton.Claim(ref share, this);
+        Shoot.EventDidPrepareNewTurn += OnNewTurn;
+    }
 
-    public override void OnDestroy() => Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+    public override void OnDestroy()
+    {
+        Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+        Singleton.Release(ref share, this);
+    }
 
     void OnNewTurn()
     {

@@ -6,7 +6,7 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Shot;
 
-namespace Brontaro.Game.Scenes;
+namespace Brontaro.Game.Sandbox;
 
 /// <summary>
 /// Development aid for screenshots: BRONTARO_AUTOKICK="x,z,aimX,aimY[,level[,pixels]][,near]"

@@ -2,13 +2,14 @@ using System.Collections;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Game.Goal;
+using Brontaro.Game.Modes;
 using Brontaro.Game.Shot;
 
-namespace Brontaro.Game.Scenes;
+namespace Brontaro.Game.Sandbox;
 
 /// <summary>
 /// The sandbox's turn cycle: 1.5 s after each verdict the ball is placed again and the other
-/// pieces reset in the training mode's order. R places it at once; 0-9 pick a keeper level,
+/// pieces reset in the turn order (<see cref="TurnReset"/>). R places it at once; 0-9 pick a keeper level,
 /// minus and plus step it.
 /// </summary>
 public sealed class SandboxTurn : Component
@@ -57,26 +58,18 @@ public sealed class SandboxTurn : Component
         if (Input.GetKeyDown(Key.Plus) && levels._level < levels.getMaxLevel()) levels.setLevel(levels._level + 1);
     }
 
-    /// <summary>Ball, slow motion, sideways keeper, keeper, goal detection, level, camera: the training order.</summary>
+    /// <summary>A new ball at a random spot, then the turn's reset with the same keeper level and the chosen wall.</summary>
     public void NextTurn()
     {
         Shoot.share.reset();
-        ResetAfterBall();
+        TurnReset.Run(wall: WallOfTheTurn);
     }
 
     public void NextTurn(float x, float z)
     {
         Shoot.share.reset(x, z);
-        ResetAfterBall();
+        TurnReset.Run(wall: WallOfTheTurn);
     }
 
-    static void ResetAfterBall()
-    {
-        if (SlowMotion.share != null) SlowMotion.share.reset();
-        if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.reset();
-        if (GoalKeeper.share != null) GoalKeeper.share.reset();
-        GoalDetermine.share.reset();
-        if (GoalKeeperLevel.share != null) GoalKeeperLevel.share.setLevel(GoalKeeperLevel.share._level);
-        CameraManager.share.reset();
-    }
+    static WallPlacement? WallOfTheTurn => SandboxWall.share?.Placement;
 }

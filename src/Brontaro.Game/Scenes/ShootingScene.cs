@@ -1,0 +1,36 @@
+using Brontaro.Engine.Core;
+using Brontaro.Game.Shell;
+using Brontaro.Game.Tuning;
+using static Brontaro.Game.Scenes.SceneKit;
+
+namespace Brontaro.Game.Scenes;
+
+/// <summary>
+/// Builds a shooting scene from its recipe, top to bottom: the stadium with the recipe's shot
+/// controller, the sound reactions, the keeper, the wall, the view switch, the tuning overlay,
+/// then the mode.
+/// </summary>
+public static class ShootingScene
+{
+    public static ShootingRig Build(ShootingSceneRecipe recipe)
+    {
+        var stadium = Stadium.Build(recipe.Shot);
+        AddSounds(recipe.Sounds);
+        var keeper = recipe.Keeper ? KeeperRig.Build(stadium, recipe.KeeperLevel, recipe.SidewaysKeeper) : null;
+        var wall = recipe.Wall ? WallRig.Build(stadium.GoalDetermine) : null;
+        var view = recipe.ViewSwitch ? ViewRig.Build(stadium, keeper?.SeeThrough) : null;
+        var tuning = recipe.Tuning ? TuningOverlay.Build(recipe.TuningShown, recipe.OnKickButton) : null;
+        var rig = new ShootingRig(recipe, stadium, keeper, wall, view, tuning);
+        recipe.AddMode?.Invoke(rig);
+        return rig;
+    }
+
+    static void AddSounds(SoundReaction sounds)
+    {
+        switch (sounds)
+        {
+            case SoundReaction.Simple: Node("SimpleSoundLogic").AddComponent<SimpleSoundLogic>(); break;
+            case SoundReaction.Option: Node("OptionSoundLogic").AddComponent<OptionSoundLogic>(); break;
+        }
+    }
+}
