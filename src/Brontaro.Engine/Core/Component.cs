@@ -34,6 +34,9 @@ public abstract class Component
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => enabled && !Destroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>True for components that keep their update and late update while <see cref="GamePause"/> holds the game (a pause panel).</summary>
+    public virtual bool RunsWhilePaused => false;
+
     internal void Attach(SceneObject owner) => SceneObject = owner;
 
     public virtual void OnCreate() { }

@@ -15,6 +15,8 @@ namespace Brontaro.Engine.Core;
 /// 7. late updates;
 /// 8. (desktop) rendering, done by the caller between <see cref="Tick"/> and <see cref="EndFrame"/>;
 /// 9. end-of-frame routines; objects destroyed during the frame are removed.
+/// While <see cref="GamePause.IsPaused"/> the game step is zero, physics, routines and timed calls
+/// wait, and only components that run while paused get updates; systems (the interface) still step.
 /// </summary>
 public static class GameLoop
 {
@@ -39,7 +41,8 @@ public static class GameLoop
         SceneManager.PerformPendingLoad(world);
         world.RunPendingStarts();
 
-        float step = MathF.Min(realSeconds, Time.MaximumDeltaTime) * Time.TimeScale;
+        bool paused = GamePause.IsPaused;
+        float step = paused ? 0f : MathF.Min(realSeconds, Time.MaximumDeltaTime) * Time.TimeScale;
         Time.UnscaledDeltaTime = realSeconds;
         Time.SetFrameDelta(step);
         Time.RealTimeExact += realSeconds;
@@ -53,10 +56,13 @@ public static class GameLoop
         for (int i = 0; i < count; i++)
         {
             var c = updaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnUpdate();
+            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) c.OnUpdate();
         }
-        world.Routines.Resume(Routine.WaitKind.NextFrame);
-        world.TimedCalls.RunDue();
+        if (!paused)
+        {
+            world.Routines.Resume(Routine.WaitKind.NextFrame);
+            world.TimedCalls.RunDue();
+        }
         StepSystems(world, FrameStage.AfterUpdate, step);
         StepSystems(world, FrameStage.Animation, step);
 
@@ -65,7 +71,7 @@ public static class GameLoop
         for (int i = 0; i < count; i++)
         {
             var c = lateUpdaters[i];
-            if (c.Started && c.IsActiveAndEnabled) c.OnLateUpdate();
+            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) c.OnLateUpdate();
         }
         StepSystems(world, FrameStage.AfterLateUpdate, step);
     }
@@ -73,7 +79,7 @@ public static class GameLoop
     public static void EndFrame()
     {
         var world = World.Current;
-        world.Routines.Resume(Routine.WaitKind.EndOfFrame);
+        if (!GamePause.IsPaused) world.Routines.Resume(Routine.WaitKind.EndOfFrame);
         world.FlushDestroyed();
     }
 
@@ -119,6 +125,7 @@ public static class GameLoop
         Time.Reset();
         Input.Input.Reset();
         SceneManager.ResetActive();
+        GamePause.Clear();
         physicsAccumulator = 0;
         PhysicsStepCount = 0;
     }
