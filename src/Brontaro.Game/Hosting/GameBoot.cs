@@ -2,6 +2,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
 using Brontaro.Game.Scenes;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Hosting;
 
@@ -22,6 +23,7 @@ public static class GameBoot
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
         SceneRegistry.RegisterAll();
+        PlatformServices.Start(options.Clock);
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {
@@ -34,6 +36,7 @@ public static class GameBoot
     public static void Stop()
     {
         GameLoop.Reset();
+        PlatformServices.Stop();
         Prefs.Close();
     }
 }
