@@ -2,9 +2,10 @@ using Brontaro.Game.Sandbox;
 
 namespace Brontaro.Game.Hosting;
 
-/// <summary>How the game starts: where saves live, which scene opens first, the random seed, how the sandbox is built.</summary>
+/// <summary>How the game starts: where saves live, which scene opens first, the random seed, the wall clock
+/// (tests set one), how the sandbox is built.</summary>
 public sealed record BootOptions(string? DataDirectory, string? StartScene = null, int? Seed = null,
-    string? ConfigDirectory = null)
+    string? ConfigDirectory = null, TimeProvider? Clock = null)
 {
     public SandboxOptions Sandbox { get; init; } = new();
 }

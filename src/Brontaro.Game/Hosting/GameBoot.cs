@@ -3,6 +3,7 @@ using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Scenes;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Hosting;
 
@@ -25,6 +26,7 @@ public static class GameBoot
         SceneManager.UnregisterAll();
         SceneRegistry.RegisterAll(options);
         ModeFlags.HookSceneLoading();
+        PlatformServices.Start(options.Clock);
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {
@@ -37,6 +39,7 @@ public static class GameBoot
     public static void Stop()
     {
         GameLoop.Reset();
+        PlatformServices.Stop();
         Prefs.Close();
     }
 }

@@ -1,5 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Tuning;
 using static Brontaro.Game.Scenes.SceneKit;
 
@@ -8,7 +9,7 @@ namespace Brontaro.Game.Scenes;
 /// <summary>
 /// Builds a shooting scene from its recipe, top to bottom: the stadium with the recipe's shot
 /// controller, the sound reactions, the keeper, the wall, the view switch, the tuning overlay,
-/// then the mode.
+/// the platform services (adverts, scores, reminders), then the mode.
 /// </summary>
 public static class ShootingScene
 {
@@ -20,6 +21,7 @@ public static class ShootingScene
         var wall = recipe.Wall ? WallRig.Build(stadium.GoalDetermine) : null;
         var view = recipe.ViewSwitch ? ViewRig.Build(stadium, keeper?.SeeThrough) : null;
         var tuning = recipe.Tuning ? TuningOverlay.Build(recipe.TuningShown, recipe.OnKickButton) : null;
+        PlatformServices.Add();
         var rig = new ShootingRig(recipe, stadium, keeper, wall, view, tuning);
         recipe.AddMode?.Invoke(rig);
         return rig;

@@ -6,8 +6,8 @@ namespace Brontaro.Game.Shell.Ui;
 
 /// <summary>
 /// A short message that drops in at the top of the screen, stays a few seconds (real time) and
-/// slides away. It never takes the pointer, so play goes on under it. One per scene, made on
-/// first use: <c>UiToast.Show("Saved", "Your best score is kept.")</c>.
+/// slides away. It never takes the pointer, so play goes on under it, and it stays up across a
+/// scene load. One for the run, made on first use: <c>UiToast.Show("Saved", "Your best score is kept.")</c>.
 /// </summary>
 public sealed class UiToast : Component
 {
@@ -34,6 +34,7 @@ public sealed class UiToast : Component
     static UiToast Build()
     {
         var canvas = UiKit.Overlay("Toast", UiTheme.SortToast);
+        canvas.SceneObject.SurvivesLoads = true;
         var back = UiBuild.Add<Image>("Toast Card", canvas.SceneObject);
         back.Color = UiTheme.ToastBack;
         back.CornerRadius = UiTheme.RowRadius;
