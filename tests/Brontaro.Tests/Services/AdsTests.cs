@@ -68,6 +68,26 @@ public sealed class AdsTests
         Assert.False(ad.IsLoaded());      // shown once; it has to be loaded again
     }
 
+    [Fact]
+    public void AnAdvertShownJustBeforeASceneChangeStaysUpAndHoldsTheNewSceneUntilClosed()
+    {
+        using var data = new ServicesFixture();
+        using var host = data.Start();
+        host.LoadScene(SceneNames.Achievements);
+        HouseAdvert.Present();
+
+        host.LoadScene(SceneNames.Leaderboards);
+        host.PressKey(Key.Right);     // the screen under the advert does not react
+        Assert.True(HouseAdvert.IsShowing);
+        Assert.True(GamePause.IsPaused);
+        Assert.Equal("Training", host.Widget<Brontaro.Engine.UI.Text>("BoardTitle")!.Value);
+
+        host.Click("AdvertClose");
+        host.PressKey(Key.Right);
+        Assert.False(GamePause.IsPaused);
+        Assert.Equal("Distance", host.Widget<Brontaro.Engine.UI.Text>("BoardTitle")!.Value);
+    }
+
     [Theory]
     [InlineData("""{ "ads.failureShare": "1" }""")]
     [InlineData("""{ "ads.enabled": "false" }""")]

@@ -137,6 +137,23 @@ public sealed class GameServicesTests
     }
 
     [Fact]
+    public void FromOneServicesScreenToTheOtherBackStillLeadsToWhereThePlayerCameFrom()
+    {
+        using var data = new ServicesFixture();
+        using var host = data.Start();
+        host.LoadScene(SceneNames.UiKitCheck);
+        GameServices.showLeaderboard();
+        host.RunFrames(1);
+        GameServices.showAchievements();
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.Achievements, host.ActiveSceneName);
+
+        host.Click("Back");
+        host.RunFrames(1);
+        Assert.Equal(SceneNames.UiKitCheck, host.ActiveSceneName);
+    }
+
+    [Fact]
     public void AScreenOpenedByNameGoesBackToTheMainScreen()
     {
         using var data = new ServicesFixture();
