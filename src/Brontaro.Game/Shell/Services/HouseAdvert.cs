@@ -31,7 +31,7 @@ public sealed class HouseAdvert : Component
         new("Tournament", "Eight nations, one cup. Can you lift it?", 3),
     };
 
-    const float CardHeight = 660f;
+    const float CardHeight = 600f;
     const float PictureSize = 220f;
     const float CloseSize = 64f;
     static int nextCard;

@@ -11,13 +11,14 @@ public static class ServiceScreenRoute
 {
     static string? pendingReturn;
     static string? pendingBoard;
+    // Where the screen now showing goes back to.
+    static string shownReturn = SceneNames.Welcome;
 
     public static void Open(string screen, string? board)
     {
         string here = SceneManager.ActiveScene.Name;
         // From one services screen to the other, Back still leads to where the player came from.
-        if (here != SceneNames.Leaderboards && here != SceneNames.Achievements) pendingReturn = here;
-        else pendingReturn ??= SceneNames.Welcome;
+        pendingReturn = here != SceneNames.Leaderboards && here != SceneNames.Achievements ? here : shownReturn;
         pendingBoard = board;
         SceneManager.LoadScene(screen);
     }
@@ -28,8 +29,13 @@ public static class ServiceScreenRoute
         var taken = (pendingReturn ?? SceneNames.Welcome, pendingBoard);
         pendingReturn = null;
         pendingBoard = null;
+        shownReturn = taken.Item1;
         return taken;
     }
 
-    internal static void Reset() => pendingReturn = pendingBoard = null;
+    internal static void Reset()
+    {
+        pendingReturn = pendingBoard = null;
+        shownReturn = SceneNames.Welcome;
+    }
 }

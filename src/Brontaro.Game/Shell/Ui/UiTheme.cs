@@ -39,7 +39,7 @@ public static class UiTheme
     public static readonly Color Info = Hex(0x4CC3FF);
     /// <summary>Behind a panel or an advert: the game stays visible but clearly set back.</summary>
     public static readonly Color DimOverlay = new(0.01f, 0.03f, 0.08f, 0.72f);
-    public static readonly Color ToastBack = new(0.05f, 0.09f, 0.18f, 0.96f);
+    public static readonly Color ToastBack = Hex(0x1F3158, 0.97f);
 
     // ---- Type sizes.
     public const float FontDisplay = 72f;
