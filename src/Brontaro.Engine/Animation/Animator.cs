@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Brontaro.Engine.Core;
 
 namespace Brontaro.Engine.Animation;
@@ -289,10 +288,7 @@ public sealed class Animator : Component
         if (eventTargets.TryGetValue(function, out var calls)) return calls;
         var list = new List<Action>();
         foreach (var c in SceneObject.Components)
-        {
-            var m = c.GetType().GetMethod(function, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m != null) list.Add((Action)Delegate.CreateDelegate(typeof(Action), c, m));
-        }
+            if (MethodBinder.Bind(c, function) is { } call) list.Add(call);
         if (list.Count == 0) Log.Warning($"Animator on {Name}: no component has a method {function}() for an animation event");
         calls = list.ToArray();
         eventTargets[function] = calls;
@@ -308,14 +304,8 @@ public sealed class Animator : Component
         ikHandlers.Clear();
         foreach (var c in comps)
         {
-            if (Overrides(c, nameof(OnRootMotion), Type.EmptyTypes)) rootMotionHandlers.Add(c);
-            if (Overrides(c, nameof(OnIK), new[] { typeof(int) })) ikHandlers.Add(c);
+            if (HookTable.Has(c, HookTable.Hooks.RootMotion)) rootMotionHandlers.Add(c);
+            if (HookTable.Has(c, HookTable.Hooks.IK)) ikHandlers.Add(c);
         }
-    }
-
-    static bool Overrides(Component c, string method, Type[] args)
-    {
-        var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public, args);
-        return m != null && m.DeclaringType != typeof(Component);
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Brontaro.Engine.Core;
 
@@ -81,14 +80,10 @@ public abstract class Component
 
     Action ResolveMethod(string methodName)
     {
-        var method = GetType().GetMethod(methodName,
-            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (method == null)
-        {
-            Log.Warning($"Invoke: {GetType().Name} has no method {methodName}()");
-            return static () => { };
-        }
-        return (Action)Delegate.CreateDelegate(typeof(Action), this, method);
+        var call = MethodBinder.Bind(this, methodName);
+        if (call != null) return call;
+        Log.Warning($"Invoke: {GetType().Name} has no method {methodName}()");
+        return static () => { };
     }
 
     public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";

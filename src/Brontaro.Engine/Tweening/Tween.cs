@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Brontaro.Engine.Core;
 
 namespace Brontaro.Engine.Tweening;
@@ -54,18 +53,18 @@ public sealed class Tween
     /// <summary>Calls the target's method taking one float on every step, by name.</summary>
     public Tween OnUpdate(Component target, string method)
     {
-        var m = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, new[] { typeof(float) });
-        if (m == null) Log.Warning($"Tween: {target.GetType().Name} has no method {method}(float)");
-        else Step = (Action<float>)Delegate.CreateDelegate(typeof(Action<float>), target, m);
+        var step = MethodBinder.BindWithFloat(target, method);
+        if (step == null) Log.Warning($"Tween: {target.GetType().Name} has no method {method}(float)");
+        else Step = step;
         return this;
     }
 
     /// <summary>Calls the target's parameterless method at completion, by name.</summary>
     public Tween OnComplete(Component target, string method)
     {
-        var m = target.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (m == null) Log.Warning($"Tween: {target.GetType().Name} has no method {method}()");
-        else Complete = (Action)Delegate.CreateDelegate(typeof(Action), target, m);
+        var complete = MethodBinder.Bind(target, method);
+        if (complete == null) Log.Warning($"Tween: {target.GetType().Name} has no method {method}()");
+        else Complete = complete;
         return this;
     }
 

@@ -122,6 +122,23 @@ public sealed class GameHost : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>
+    /// Chooses option <paramref name="option"/> of the named drop-down the way a player would:
+    /// clicks the box to open the list, then clicks the option.
+    /// </summary>
+    public void Choose(string objectName, int option)
+    {
+        if (ShownWidget(objectName) is not Dropdown dropdown) throw new ArgumentException($"'{objectName}' is not a drop-down", nameof(objectName));
+        if (option < 0 || option >= dropdown.Options.Count)
+            throw new ArgumentOutOfRangeException(nameof(option), $"'{objectName}' has {dropdown.Options.Count} options");
+        Click(objectName);
+        if (!dropdown.IsOpen) throw new InvalidOperationException($"the drop-down '{objectName}' did not open");
+        Pointer.Press(dropdown.OptionRect(option).Center);
+        RunFrames(1);
+        Pointer.Release();
+        RunFrames(1);
+    }
+
     Widget ShownWidget(string objectName)
     {
         var w = Widget<Widget>(objectName) ?? throw new ArgumentException($"no widget named '{objectName}'", nameof(objectName));

@@ -12,16 +12,6 @@ namespace Brontaro.Game.Shell;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    static readonly string[] paths =
-    [
-        "Sound/shoot", "Sound/goalkeeper_catch", "Sound/whistle", "Sound/crowd_goal", "Sound/crowd_out",
-        "Sound/button", "Sound/ball_hit_bar", "Sound/ball_hit_net", "Sound/ball_hit_player_wall",
-        "Sound/ball_hit_goal_signal", "Sound/ball_hit_goal_extra_signal", "Sound/BG_crowd",
-        "Sound/BG_Football_Menu", "Sound/BG_Football_Fast", "Sound/Won", "Sound/EndWhistle",
-    ];
-
-    static readonly string[] objectNames = Enum.GetNames<SOUND_NAME>();
-
     public static SoundManager share = null!;
 
     public static event Action<bool, bool> EventRecheckAllSound = delegate { };
@@ -193,17 +183,11 @@ public sealed class SoundManager : Component
     /// <summary>The clip of a sound, or null for <see cref="SOUND_NAME.None"/> and for a missing resource.</summary>
     public static AudioClip? getSound(SOUND_NAME type)
     {
-        int i = (int)type;
-        if (i < 0 || i >= paths.Length) return null;
-        return Resources.Load<AudioClip>(paths[i]);
+        return SoundTable.TryGet(type, out var row) ? Resources.Load<AudioClip>(row.Path) : null;
     }
 
-    /// <summary>The resource path of a sound; empty for <see cref="SOUND_NAME.None"/> and anything past it.</summary>
-    public static string pathOf(SOUND_NAME type)
-    {
-        int i = (int)type;
-        return i >= 0 && i < paths.Length ? paths[i] : "";
-    }
+    /// <summary>The resource path of a sound; empty for <see cref="SOUND_NAME.None"/> and anything the table does not know.</summary>
+    public static string pathOf(SOUND_NAME type) => SoundTable.TryGet(type, out var row) ? row.Path : "";
 
     public void turnOffSoundTemporary()
     {
@@ -235,8 +219,7 @@ public sealed class SoundManager : Component
 
     AudioSource MakeSource(SOUND_NAME type)
     {
-        int i = (int)type;
-        string name = i >= 0 && i < objectNames.Length ? objectNames[i] : type.ToString();
+        string name = SoundTable.TryGet(type, out var row) ? row.ObjectName : type.ToString();
         var source = new SceneObject(name, SceneObject).AddComponent<AudioSource>();
         source.SpatialBlend = 0f;
         return source;

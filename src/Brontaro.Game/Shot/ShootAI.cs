@@ -94,7 +94,7 @@ public sealed class ShootAI : Shoot
         get
         {
             var fly = GoalKeeperHorizontalFly.share;
-            bool keeperByComputer = fly == null || !SceneObject.IsAlive(fly.SceneObject) || fly._isAIControl;
+            bool keeperByComputer = fly == null || fly._isAIControl;
             return keeperByComputer && willBeShootByUser;
         }
     }
@@ -177,7 +177,7 @@ public sealed class ShootAI : Shoot
 
         float midZ = b.Z >= -22f ? b.Z / 2f : b.Z + 11f;
         var wall = Wall.share;
-        if (wall != null && SceneObject.IsAlive(wall.SceneObject) && !wall._isWall)
+        if (wall != null && !wall._isWall)
         {
             yEnd = Rand.Range(0.145f, 2.8f);
             yMid = Rand.Range(0.145f, 4.3f);

@@ -14,3 +14,16 @@ public sealed class LayeringTests
         Assert.DoesNotContain(refs, n => n.Contains("Raylib", StringComparison.OrdinalIgnoreCase));
     }
 }
+
+public sealed class EngineInternalsTests
+{
+    [Theory]
+    [InlineData(typeof(Brontaro.Engine.Core.GameLoop))]
+    [InlineData(typeof(Brontaro.Game.Hosting.GameHost))]
+    public void OnlyTheTestsSeeAnAssemblysInternals(Type fromAssembly)
+    {
+        var friends = fromAssembly.Assembly.GetCustomAttributes<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
+            .Select(a => a.AssemblyName);
+        Assert.Equal(new[] { "Brontaro.Tests" }, friends);
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Game.Goal;
+using Brontaro.Tests.Shot;
 using Xunit;
 
 namespace Brontaro.Tests.Keeper;
@@ -8,7 +9,7 @@ namespace Brontaro.Tests.Keeper;
 /// <summary>Real kicks at a keeper: the dive starts inside the reaction window and the gloves meet the ball.</summary>
 public sealed class KeeperDiveTests : IDisposable
 {
-    readonly KeeperFixture f = new();
+    readonly ShotFixture f = ShotFixture.WithKeeper();
 
     public void Dispose() => f.Dispose();
 

@@ -1,13 +1,14 @@
 using Brontaro.Engine.Animation;
 using Brontaro.Game.Content;
 using Brontaro.Game.Goal;
+using Brontaro.Tests.Shot;
 using Xunit;
 
 namespace Brontaro.Tests.Keeper;
 
 public sealed class KeeperLevelTests : IDisposable
 {
-    readonly KeeperFixture f = new();
+    readonly ShotFixture f = ShotFixture.WithKeeper();
 
     public void Dispose() => f.Dispose();
 

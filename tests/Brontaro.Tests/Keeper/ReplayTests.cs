@@ -4,13 +4,14 @@ using Brontaro.Game.Goal;
 using Brontaro.Game.Sandbox;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shot;
+using Brontaro.Tests.Shot;
 using Xunit;
 
 namespace Brontaro.Tests.Keeper;
 
 public sealed class ReplayTests : IDisposable
 {
-    readonly KeeperFixture f = new();
+    readonly ShotFixture f = ShotFixture.WithKeeper();
 
     public void Dispose() => f.Dispose();
 

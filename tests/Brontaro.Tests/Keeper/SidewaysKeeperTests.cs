@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brontaro.Game.Goal;
+using Brontaro.Tests.Shot;
 using Xunit;
 
 namespace Brontaro.Tests.Keeper;
 
 public sealed class SidewaysKeeperTests : IDisposable
 {
-    readonly KeeperFixture f = new();
+    readonly ShotFixture f = ShotFixture.WithKeeper();
 
     public void Dispose() => f.Dispose();
 

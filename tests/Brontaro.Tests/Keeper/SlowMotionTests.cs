@@ -1,13 +1,14 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Game.Shot;
+using Brontaro.Tests.Shot;
 using Xunit;
 
 namespace Brontaro.Tests.Keeper;
 
 public sealed class SlowMotionTests : IDisposable
 {
-    readonly KeeperFixture f = new();
+    readonly ShotFixture f = ShotFixture.WithKeeper();
 
     public SlowMotionTests() => Slow._mode = "Sometimes";
 

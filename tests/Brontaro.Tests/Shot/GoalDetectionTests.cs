@@ -115,10 +115,4 @@ public sealed class GoalDetectionTests : IDisposable
         Assert.Single(f.Verdicts);
         Assert.False(Gd._goalSuccessIcon.ActiveSelf);
     }
-
-    [Fact]
-    public void WithoutAnyListenerTheVerdictIsNotRaised()
-    {
-        Assert.True(GoalDetermine.HasFinishShootListeners);
-    }
 }

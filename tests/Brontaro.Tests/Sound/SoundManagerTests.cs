@@ -214,4 +214,13 @@ public sealed class SoundManagerTests : IDisposable
         for (var s = SOUND_NAME.Shoot; s < SOUND_NAME.None; s++)
             Assert.True(SoundManager.getSound(s) is { Length: > 0f }, s.ToString());
     }
+
+    [Fact]
+    public void TheTableHasOneRowForEverySoundWithItsOwnObjectName()
+    {
+        var sounds = SoundTable.Rows.Select(r => r.Sound).ToList();
+        Assert.Equal(sounds.Distinct().Count(), sounds.Count);
+        Assert.Equal(Enum.GetValues<SOUND_NAME>().Where(s => s != SOUND_NAME.None).OrderBy(s => s), sounds.OrderBy(s => s));
+        Assert.All(SoundTable.Rows, r => Assert.Equal(r.Sound.ToString(), r.ObjectName));
+    }
 }

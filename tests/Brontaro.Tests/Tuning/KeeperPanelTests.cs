@@ -24,26 +24,42 @@ public sealed class KeeperPanelTests : IDisposable
     [Theory]
     [InlineData(0.5f, 10f)]  // 1 + 9.5, cut to 10
     [InlineData(1f, 20f)]
+    [InlineData(0.2f, 4f)]   // 4.8, cut to 4
+    public void ThePredictionSliderGivesAWholeFactorFromOneToTwenty(float value, float factor)
+    {
+        host.Click("TabKeeper");
+        host.SetSlider("SliderPredictFactor", value);
+        Assert.Equal(factor, GoalKeeper.share._predictFactor);
+        Assert.Equal(factor.ToString(), Gk._labelPredictFactor!.Value);
+    }
+
+    [Theory]
     [InlineData(3f, 20f)]
     [InlineData(-0.1f, 1f)]
-    [InlineData(0f, 1f)]
-    public void ThePredictionSliderGivesAWholeFactorFromOneToTwenty(float value, float factor)
+    [InlineData(0f, 1f)]     // where the slider starts, so a press there changes nothing
+    public void ThePredictionHandlerKeepsValuesPastTheSliderInsideOneToTwenty(float value, float factor)
     {
         Gk.onValueChange_PredictFactor(value);
         Assert.Equal(factor, GoalKeeper.share._predictFactor);
-        Assert.Equal(factor.ToString(), Gk._labelPredictFactor!.Value);
     }
 
     [Theory]
     [InlineData(1f, 13)]
     [InlineData(0.5f, 6)]
     [InlineData(0f, 0)]
-    [InlineData(2f, 13)]
     public void TheLevelSliderSetsTheKeeperLevel(float value, int level)
     {
-        Gk.onValueChanged_LevelGK(value);
+        host.Click("TabKeeper");
+        host.SetSlider("SliderLevelGK", value);
         Assert.Equal(level, GoalKeeperLevel.share._level);
         Assert.Equal(level.ToString(), Gk._labelLevelGK!.Value);
+    }
+
+    [Fact]
+    public void TheLevelHandlerKeepsValuesPastTheSliderAtTheTopLevel()
+    {
+        Gk.onValueChanged_LevelGK(2f);
+        Assert.Equal(13, GoalKeeperLevel.share._level);
     }
 
     [Fact]
@@ -57,11 +73,21 @@ public sealed class KeeperPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.3f, 1.2f)]
     [InlineData(0.25f, 1f)]
+    [InlineData(1f, 4f)]
+    [InlineData(0f, 0f)]
+    public void TheFlyDistanceSliderSetsUpToFourMetres(float value, float distance)
+    {
+        host.Click("TabKeeper");
+        host.SetSlider("SliderGKDeltaDistance", value);
+        Assert.Equal(distance, GoalKeeperHorizontalFly.share._deltaDistance, 4);
+    }
+
+    [Theory]
+    [InlineData(0.3f, 1.2f)]
     [InlineData(1.5f, 4f)]
     [InlineData(-1f, 0f)]
-    public void TheFlyDistanceSliderSetsUpToFourMetres(float value, float distance)
+    public void TheFlyDistanceHandlerScalesAndClampsToFourMetres(float value, float distance)
     {
         Fly.onValueChange_GKDeltaDistance(value);
         Assert.Equal(distance, GoalKeeperHorizontalFly.share._deltaDistance);

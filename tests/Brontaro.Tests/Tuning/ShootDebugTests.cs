@@ -19,12 +19,20 @@ public sealed class ShootDebugTests : IDisposable
     [InlineData(0f, -16.5f, "16.50m")]
     [InlineData(0.5f, -23f, "23.00m")]   // 16.5 + 0.5 x 13.5 = 23.25, cut to 23
     [InlineData(1f, -30f, "30.00m")]
-    [InlineData(-3f, -16f, "16.00m")]    // clamped to 0, but only exactly 0 means 16.5
     public void TheBallZSliderPlacesTheNextSpot(float value, float z, string label)
     {
-        D.OnChange_SliderBallZ(value);
+        f.Host.SetSlider("SliderBallZ", value);
         Assert.Equal(z, f.Shoot.BallPositionZ);
         Assert.Equal(label, D._labelBallZ!.Value);
+    }
+
+    [Fact]
+    public void TheBallZHandlerClampsAValueBelowTheSliderToJustUnderTheNearEnd()
+    {
+        // Clamped to 0, but only exactly 0 means 16.5.
+        D.OnChange_SliderBallZ(-3f);
+        Assert.Equal(-16f, f.Shoot.BallPositionZ);
+        Assert.Equal("16.00m", D._labelBallZ!.Value);
     }
 
     [Theory]
@@ -33,7 +41,7 @@ public sealed class ShootDebugTests : IDisposable
     [InlineData(0.09f, 0f, "0")]
     public void TheLimitSliderSetsWholeMetres(float value, float limit, string label)
     {
-        D.OnChange_SliderBallControlLimit(value);
+        f.Host.SetSlider("SliderBallControlLimit", value);
         Assert.Equal(limit, f.Shoot._ballControlLimit);
         Assert.Equal(label, D._labelBallControlLimit!.Value);
     }
