@@ -28,7 +28,8 @@ public sealed class GameHost : IDisposable
         Log.Clear();
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
-        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config")));
+        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"),
+            Prefs: options.Prefs));
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         Input.Source = input;
         Pointer = new PointerDriver(input, this);
