@@ -43,6 +43,7 @@ public static class SandboxScene
             kickButton.OnClick.AddListener(computerKick.Kick);
         }
         SandboxHud.Build();
+        Shell.PausePanel.Build();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }
