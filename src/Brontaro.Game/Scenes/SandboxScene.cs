@@ -44,6 +44,7 @@ public static class SandboxScene
         }
         SandboxHud.Build();
         Shell.PausePanel.Build();
+        new SceneObject("SandboxToasts").AddComponent<SandboxToasts>();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }
