@@ -47,12 +47,13 @@ public sealed class RecordDebug : Component
 
     static SceneObject BuildLabel()
     {
-        var canvas = UiBuild.Canvas("ReplayCanvas", sortOrder: 60);
+        // Over the tuning panel (which holds the replay button) and just below its replay page.
+        var canvas = UiBuild.Canvas("ReplayCanvas", sortOrder: 110);
         var band = UiBuild.Add<Image>("ReplayLabel", canvas.SceneObject);
         band.Color = new Color(0.03f, 0.06f, 0.1f, 0.6f);
         band.CornerRadius = 12f;
         band.RaycastTarget = false;
-        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(210f, 58f));
+        band.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(210f, 58f));
         var text = UiBuild.Text("ReplayLabelText", band.SceneObject, LabelText, 40f, TextAnchor.MiddleCenter, LabelColor);
         text.Bold = true;
         text.Wrap = false;
