@@ -46,7 +46,7 @@ sealed class DesktopApp
             ui = new UiRenderer();
             Platform.Current = platform;
             Input.Source = new RaylibInput();
-            GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
+            GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed, Prefs: options.Prefs));
             // Make every sound before play starts, so the first goal does not wait for its synthesis.
             foreach (string path in Brontaro.Game.Content.Sounds.SoundLibrary.Paths)
                 Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(path);

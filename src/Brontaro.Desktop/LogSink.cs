@@ -1,47 +1,86 @@
+using System.Globalization;
 using Brontaro.Engine.Core;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Desktop;
 
-/// <summary>Writes the game's log lines to a file (appending) and warnings to stderr as well.</summary>
+/// <summary>
+/// Where the game's log lines go in the window app. The log file gets every line, each with its
+/// UTC time; the console shows warnings only (on stderr) unless verbose, when every line shows.
+/// Colour tags are stripped from both, since people read them. Without a chosen file the log is
+/// brontaro.log in the data directory, moved to brontaro.log.old at start once it passes
+/// <see cref="RollBytes"/>.
+/// </summary>
 sealed class LogSink : IDisposable
 {
+    public const string DefaultFileName = "brontaro.log";
+    public const long RollBytes = 8L * 1024 * 1024;
+
+    readonly bool verbose;
+    readonly TextWriter? output, errors;
+    readonly List<TextRun> runs = new();
     StreamWriter? file;
 
-    public LogSink(string? path)
+    /// <summary>Console lines go to <paramref name="output"/> and <paramref name="errors"/> when given (tests), else stdout and stderr.</summary>
+    public LogSink(string? path, bool verbose, TextWriter? output = null, TextWriter? errors = null)
     {
+        this.verbose = verbose;
+        this.output = output;
+        this.errors = errors;
         if (path != null)
         {
             try
             {
-                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                string full = Path.GetFullPath(path);
+                string? dir = Path.GetDirectoryName(full);
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                RollIfLarge(full);
+                file = new StreamWriter(new FileStream(full, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                Console.Error.WriteLine($"Warning: cannot open log file '{path}' ({e.Message}); logging to the console only");
+                Errors.WriteLine($"Warning: cannot open log file '{path}' ({e.Message}); logging to the console only");
             }
         }
         Log.LineWritten += OnLine;
     }
 
+    /// <summary>The log file of a launch: the one asked for, else brontaro.log in the data directory.</summary>
+    public static string PathFor(string? logFile, string dataDirectory) => logFile ?? Path.Combine(dataDirectory, DefaultFileName);
+
+    static void RollIfLarge(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length <= RollBytes) return;
+        File.Move(path, path + ".old", overwrite: true);
+    }
+
     void OnLine(string message, bool warning)
     {
-        string line = warning ? "Warning: " + message : message;
+        string plain = RichText.Parse(message, runs);
+        string line = warning ? "Warning: " + plain : plain;
         if (file != null)
         {
-            try { file.WriteLine(line); }
+            try
+            {
+                file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+                file.Write(' ');
+                file.WriteLine(line);
+            }
             catch (IOException e)
             {
                 // A full disk or a vanished file: say so once and keep logging to the console.
-                Console.Error.WriteLine($"Warning: writing the log file failed ({e.Message}); logging to the console only");
+                Errors.WriteLine($"Warning: writing the log file failed ({e.Message}); logging to the console only");
                 file.Dispose();
                 file = null;
             }
         }
-        if (warning) Console.Error.WriteLine(line);
-        else if (file == null) Console.WriteLine(line);
+        if (warning) Errors.WriteLine(line);
+        else if (verbose) Output.WriteLine(line);
     }
+
+    TextWriter Output => output ?? Console.Out;
+    TextWriter Errors => errors ?? Console.Error;
 
     public void Dispose()
     {

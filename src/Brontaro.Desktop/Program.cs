@@ -1,3 +1,8 @@
+using Brontaro.Game.Hosting;
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Storage;
+using Brontaro.Game.Scenes;
+
 namespace Brontaro.Desktop;
 
 /// <summary>
@@ -18,12 +23,24 @@ static class Program
             Console.Error.WriteLine(error);
             return 2;
         }
+        if (options.Help)
+        {
+            Console.Write(LaunchOptions.HelpText);
+            return 0;
+        }
+        if (options.ListScenes)
+        {
+            SceneRegistry.RegisterAll(new BootOptions(null));
+            foreach (string name in SceneManager.SceneNames) Console.WriteLine(name);
+            return 0;
+        }
         if (!DisplayCheck.CanOpenWindow())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return 3;
         }
-        using var log = new LogSink(options.LogFile);
+        string logPath = LogSink.PathFor(options.LogFile, DataPaths.ResolveDataDirectory(options.DataDirectory));
+        using var log = new LogSink(logPath, options.Verbose);
         return new DesktopApp(options).Run();
     }
 }

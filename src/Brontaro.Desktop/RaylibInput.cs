@@ -16,6 +16,7 @@ sealed class RaylibInput : IInputSource
 
     // Raylib key code -> game key, for the pressed-key queue.
     readonly Key[] byCode = new Key[512];
+    readonly X11ClickWatch clickWatch = new();
     bool pointerWasHeld;
 
     public RaylibInput()
@@ -36,6 +37,8 @@ sealed class RaylibInput : IInputSource
         float sx = (float)GetRenderWidth() / screenW, sy = (float)GetRenderHeight() / screenH;
         int renderH = GetRenderHeight();
 
+        // Drained every frame, so only this frame's X events are ever matched against raylib's.
+        var edges = clickWatch.Drain();
         bool touching = GetTouchPointCount() > 0;
         bool held;
         Vector2 p;
@@ -53,11 +56,35 @@ sealed class RaylibInput : IInputSource
         bool released = (!touching && IsMouseButtonReleased(MouseButton.Left)) || (!held && pointerWasHeld);
         pointerWasHeld = held;
 
+        var at = new Vector2(p.X * sx, renderH - p.Y * sy);
         frame.PointerHeld = held;
-        frame.PointerPressed |= pressed;
-        frame.PointerReleased |= released;
-        frame.PointerPosition = new Vector2(p.X * sx, renderH - p.Y * sy);
+        frame.PointerPosition = at;
+        // Both edges in one frame: a quick click if the button is up now, else a release and a new press.
+        if (pressed && released)
+        {
+            frame.AddPointerEvent(!held, at);
+            frame.AddPointerEvent(held, at);
+        }
+        else if (pressed) frame.AddPointerEvent(true, at);
+        else if (released) frame.AddPointerEvent(false, at);
+        else if (!held && !touching) AddLostClicks(frame, at, edges);
         frame.ScrollDelta += GetMouseWheelMove();
+    }
+
+    /// <summary>
+    /// Clicks that raylib never saw (pressed and released before one event poll) but the X server
+    /// reported: each whole press-release pair with the pointer over the window becomes a click here.
+    /// </summary>
+    void AddLostClicks(InputFrame frame, Vector2 at, IReadOnlyList<bool> edges)
+    {
+        if (edges.Count < 2 || !IsCursorOnScreen()) return;
+        for (int i = 0; i + 1 < edges.Count; i++)
+        {
+            if (!edges[i] || edges[i + 1]) continue;
+            frame.AddPointerEvent(true, at);
+            frame.AddPointerEvent(false, at);
+            i++;
+        }
     }
 
     void PollKeys(InputFrame frame)

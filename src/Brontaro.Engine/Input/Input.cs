@@ -22,6 +22,17 @@ public static class Input
     public static bool GetKey(Key key) => frame.KeysHeld[(int)key];
     public static bool GetKeyUp(Key key) => frame.KeysReleased[(int)key];
 
+    /// <summary>
+    /// This frame's press of <paramref name="key"/>, taken: true for the first caller only, so one
+    /// press of the back key closes one thing (an advert, then a panel, then a screen).
+    /// </summary>
+    public static bool TakeKeyDown(Key key)
+    {
+        if (!frame.KeysPressed[(int)key]) return false;
+        frame.KeysPressed[(int)key] = false;
+        return true;
+    }
+
     /// <summary>True when the UI took this frame's press (a widget was hit); shooting code ignores it.</summary>
     public static bool PointerOverUi { get; set; }
 

@@ -5,8 +5,9 @@ namespace Brontaro.Engine.Input;
 /// <summary>An input source driven by code (the headless host, tools): changes show on the next frame.</summary>
 public sealed class ScriptedInput : IInputSource
 {
-    bool held, pressed, released;
+    bool held;
     Vector2 position;
+    readonly List<PointerEvent> events = new();
     readonly List<Key> tapped = new();
     readonly HashSet<Key> down = new();
     readonly List<Key> lifted = new();
@@ -14,11 +15,12 @@ public sealed class ScriptedInput : IInputSource
     public Vector2 Position => position;
     public bool Held => held;
 
+    /// <summary>Presses at the point. Presses and releases made before the next frame all reach it, in order.</summary>
     public void Press(Vector2 at)
     {
         position = at;
         held = true;
-        pressed = true;
+        events.Add(new PointerEvent(true, at));
     }
 
     public void MoveTo(Vector2 to) => position = to;
@@ -27,7 +29,7 @@ public sealed class ScriptedInput : IInputSource
     {
         if (!held) return;
         held = false;
-        released = true;
+        events.Add(new PointerEvent(false, position));
     }
 
     /// <summary>Presses and releases the key within one frame.</summary>
@@ -46,10 +48,9 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(InputFrame frame)
     {
         frame.PointerHeld = held;
-        frame.PointerPressed = pressed;
-        frame.PointerReleased = released;
         frame.PointerPosition = position;
-        pressed = released = false;
+        foreach (var e in events) frame.AddPointerEvent(e.Down, e.Position);
+        events.Clear();
         Array.Clear(frame.KeysHeld);
         foreach (var k in down) frame.KeysHeld[(int)k] = true;
         foreach (var k in tapped)

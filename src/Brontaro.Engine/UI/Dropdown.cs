@@ -21,8 +21,8 @@ public sealed class Dropdown : Selectable
     /// <summary>Font size in reference pixels.</summary>
     public float FontSize = 22f;
     public Color BoxColor = new(1f, 1f, 1f, 0.16f);
-    public Color ListColor = new(0.10f, 0.13f, 0.19f, 0.97f);
-    public Color HighlightColor = new(0.18f, 0.45f, 0.85f, 0.95f);
+    public Color ListColor = new(0.10f, 0.13f, 0.19f, 1f);
+    public Color HighlightColor = new(0.18f, 0.45f, 0.85f, 1f);
     public Color TextColor = Color.White;
     public float CornerRadius = 8f;
 
@@ -98,11 +98,12 @@ public sealed class Dropdown : Selectable
         var first = OptionRect(0);
         var last = OptionRect(options.Count - 1);
         float y0 = MathF.Min(first.Y, last.Y), y1 = MathF.Max(first.YMax, last.YMax);
-        list.AddRect(new UiRect(first.X, y0, first.Width, y1 - y0), ListColor, CornerRadius * scale, null, screen);
+        // The open list is always opaque: nothing under it may show through its options.
+        list.AddRect(new UiRect(first.X, y0, first.Width, y1 - y0), ListColor with { A = 1f }, CornerRadius * scale, null, screen);
         for (int i = 0; i < options.Count; i++)
         {
             var r = OptionRect(i);
-            if (i == value) list.AddRect(r, HighlightColor, CornerRadius * scale, null, screen);
+            if (i == value) list.AddRect(r, HighlightColor with { A = 1f }, CornerRadius * scale, null, screen);
             optionLayouts[i].Emit(list, new UiRect(r.X + pad, r.Y, r.Width - 2f * pad, r.Height), font, TextAnchor.MiddleLeft,
                 false, false, TextColor, screen.Intersect(r));
             hits.Add(new UiHit(this, i, r, true));

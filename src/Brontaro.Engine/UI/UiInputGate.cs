@@ -23,8 +23,7 @@ internal sealed class UiInputGate : IInputSource
     {
         Inner?.Poll(frame);
         if (!System.OnInputRead(frame)) return;
-        frame.PointerPressed = false;
+        frame.ClearPointerEdges();
         frame.PointerHeld = false;
-        frame.PointerReleased = false;
     }
 }

@@ -24,7 +24,8 @@ public sealed class UiSystem : IFrameSystem
     readonly UiDrawList drawList = new();
     Widget? captured;
     int capturedPart;
-    bool engaged, pendingDown, pendingUp;
+    bool engaged;
+    readonly List<PendingPointer> pending = new();
     Vector2 pointer;
 
     /// <summary>Measures text for wrapping and alignment; the desktop puts its real font here.</summary>
@@ -83,7 +84,11 @@ public sealed class UiSystem : IFrameSystem
         hits.Clear();
         drawList.Clear();
         captured = null;
+        pending.Clear();
+        engaged = false;
     }
+
+    readonly record struct PendingPointer(bool Down, Widget? Widget, int Part, Vector2 Position);
 
     void EnsureGate()
     {
@@ -95,22 +100,47 @@ public sealed class UiSystem : IFrameSystem
         else Input.Input.Source = new UiInputGate(source, this);
     }
 
-    /// <summary>Sees the frame's pointer first; true when the interface holds it (the game must not see it).</summary>
+    /// <summary>
+    /// Sees the frame's pointer first; true when the interface holds it (the game must not see it).
+    /// Each press and release of the frame is taken in order, so a click quicker than a frame still
+    /// clicks and two in one frame click twice.
+    /// </summary>
     internal bool OnInputRead(InputFrame frame)
     {
         pointer = frame.PointerPosition;
-        if (frame.PointerPressed)
+        bool took = engaged;
+        var events = frame.PointerEvents;
+        if (events.Count == 0)
         {
-            Collect();
-            int i = TopHit(pointer);
-            engaged = i >= 0;
-            captured = engaged && hits[i].Receives ? hits[i].Widget : null;
-            capturedPart = engaged ? hits[i].Part : 0;
-            pendingDown = captured != null;
+            // A source that reports only the frame's flags: a press first, then a release unless held again.
+            if (frame.PointerPressed) took |= TakeDown(pointer, ref collected);
+            if (frame.PointerReleased && !frame.PointerHeld) took |= TakeUp(pointer);
         }
-        if (!engaged) return false;
+        for (int i = 0; i < events.Count; i++)
+            took |= events[i].Down ? TakeDown(events[i].Position, ref collected) : TakeUp(events[i].Position);
+        collected = false;
+        if (!took) return false;
         Input.Input.PointerOverUi = true;
-        if (frame.PointerReleased && !frame.PointerHeld) pendingUp = true;
+        return true;
+    }
+
+    bool collected;
+
+    bool TakeDown(Vector2 at, ref bool haveHits)
+    {
+        if (!haveHits) { Collect(); haveHits = true; }
+        int i = TopHit(at);
+        engaged = i >= 0;
+        if (!engaged) return false;
+        pending.Add(new PendingPointer(true, hits[i].Receives ? hits[i].Widget : null, hits[i].Part, at));
+        return true;
+    }
+
+    bool TakeUp(Vector2 at)
+    {
+        if (!engaged) return false;
+        engaged = false;
+        pending.Add(new PendingPointer(false, null, 0, at));
         return true;
     }
 
@@ -121,20 +151,26 @@ public sealed class UiSystem : IFrameSystem
             captured.PointerCancel();
             captured = null;
         }
-        var c = captured;
-        if (pendingDown)
+        for (int i = 0; i < pending.Count; i++)
         {
-            pendingDown = false;
-            c?.PointerDown(pointer, capturedPart);
+            var p = pending[i];
+            if (p.Down)
+            {
+                captured?.PointerCancel();
+                var w = p.Widget;
+                captured = w != null && w.IsLive && w.SceneObject.ActiveInHierarchy ? w : null;
+                capturedPart = p.Part;
+                captured?.PointerDown(p.Position, capturedPart);
+            }
+            else
+            {
+                var c = captured;
+                captured = null;
+                c?.PointerUp(p.Position, capturedPart, c.PartRect(capturedPart).Contains(p.Position));
+            }
         }
-        if (c != null && !pendingUp) c.PointerDrag(pointer, capturedPart);
-        if (pendingUp)
-        {
-            pendingUp = false;
-            engaged = false;
-            captured = null;
-            c?.PointerUp(pointer, capturedPart, c.PartRect(capturedPart).Contains(pointer));
-        }
+        pending.Clear();
+        captured?.PointerDrag(pointer, capturedPart);
     }
 
     int TopHit(Vector2 p)

@@ -21,6 +21,7 @@ public static class GameBoot
         GameLoop.Reset();
         Rand.Seed(options.Seed ?? Environment.TickCount);
         Prefs.Open(DataPaths.ResolveDataDirectory(options.DataDirectory));
+        StorePrefs(options.Prefs);
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
         SceneManager.UnregisterAll();
@@ -34,6 +35,20 @@ public static class GameBoot
             scene = FirstScene;
         }
         SceneManager.LoadScene(scene);
+    }
+
+    static void StorePrefs(IReadOnlyList<PrefSetting>? prefs)
+    {
+        if (prefs == null) return;
+        foreach (var p in prefs)
+        {
+            if (!PrefSetting.IsPlainKey(p.Key))
+            {
+                Log.Warning($"Ignoring the saved value '{p.Key}': not a plain name.");
+                continue;
+            }
+            Prefs.SetInt(p.Key, p.Value);
+        }
     }
 
     public static void Stop()

@@ -29,8 +29,8 @@ public sealed class GameHost : IDisposable
         Log.Clear();
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
-        GameBoot.Start(new BootOptions(dataDirectory, SceneNames.Empty, options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"), Clock: options.Clock)
-            { Sandbox = options.Sandbox });
+        GameBoot.Start(new BootOptions(dataDirectory, SceneNames.Empty, options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"),
+            Clock: options.Clock, Prefs: options.Prefs) { Sandbox = options.Sandbox });
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         Input.Source = input;
         Pointer = new PointerDriver(input, this);

@@ -43,7 +43,8 @@ public sealed class SandboxHud : Component
             "<color=#ffd23f>K</color> computer kick  <color=#ffd23f>W</color> wall  <color=#ffd23f>0-9</color> keeper  " +
             "<color=#ffd23f>R</color> new ball  <color=#ffd23f>F1</color> tuning", 16f, TextAnchor.LowerLeft, new Color(1f, 1f, 1f, 0.85f));
         hint.RichText = true;
-        hint.GetComponent<RectTransform>()!.Place(Vector2.Zero, Vector2.Zero, new Vector2(14f, 12f), new Vector2(340f, 52f));
+        // Above the corner buttons (the keeper's move buttons and Kick, 16 + 64 px high), never under them.
+        hint.GetComponent<RectTransform>()!.Place(Vector2.Zero, Vector2.Zero, new Vector2(14f, 92f), new Vector2(340f, 52f));
 
         var hud = root.AddComponent<SandboxHud>();
         hud._verdict = verdict;

@@ -33,6 +33,8 @@ public static class SandboxScene
         new SceneObject("SandboxSetup").AddComponent<SandboxSetup>();
         new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
         SandboxHud.Build();
+        Shell.PausePanel.Build();
+        new SceneObject("SandboxToasts").AddComponent<SandboxToasts>();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }

@@ -23,6 +23,7 @@ public sealed class SandboxTurn : Component
         GoalDetermine.EventFinishShoot += OnShootFinished;
         Shoot.EventDidPrepareNewTurn += OnNewTurn;
         GoalKeeperLevel.EventChangeLevel += OnLevelChanged;
+        Tuning.RecordDebug.EventReplayOver += NextTurn;
         StartRoutine(ApplyStartLevel());
     }
 
@@ -31,6 +32,7 @@ public sealed class SandboxTurn : Component
         GoalDetermine.EventFinishShoot -= OnShootFinished;
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
         GoalKeeperLevel.EventChangeLevel -= OnLevelChanged;
+        Tuning.RecordDebug.EventReplayOver -= NextTurn;
     }
 
     void OnShootFinished(bool isGoal, Area area) => RunAfter.runAfter(this, NextTurn, ResetAfter);

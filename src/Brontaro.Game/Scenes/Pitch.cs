@@ -14,8 +14,9 @@ public static class Pitch
 {
     public const float HalfWidth = 45f;
     public const float Length = 120f;
-    // Real lines are 12 cm; a little more keeps them from breaking up at a distance.
-    const float LineWidth = 0.2f;
+    // Real lines are 12 cm; a little more keeps them from breaking up at a distance, and the lines
+    // across the view are widened further as the camera needs (see MarkingWidth).
+    public const float LineWidth = 0.2f;
 
     public static void Build(SceneObject root)
     {
@@ -28,8 +29,15 @@ public static class Pitch
 
         var paint = Unlit(new Color(0.96f, 0.97f, 0.95f), null, "Markings");
         var lines = Node("Markings", root);
-        void Line(float x1, float z1, float x2, float z2) =>
-            Visual("Line", lines, Vector3.Zero, MeshFactory.Line(new Vector3(x1, 0f, z1), new Vector3(x2, 0f, z2), LineWidth), paint);
+        var widths = lines.AddComponent<MarkingWidth>();
+        widths._lineWidth = LineWidth;
+        // Each line sits on an object at its middle, so a line across the view can be widened about itself.
+        void Line(float x1, float z1, float x2, float z2)
+        {
+            var mid = new Vector3((x1 + x2) * 0.5f, 0f, (z1 + z2) * 0.5f);
+            var o = Visual("Line", lines, mid, MeshFactory.Line(new Vector3(x1, 0f, z1) - mid, new Vector3(x2, 0f, z2) - mid, LineWidth), paint);
+            if (z1 == z2) widths._acrossLines.Add((o.Transform, MathF.Abs(x2 - x1) * 0.5f));
+        }
         void Arc(float cx, float cz, float radius, float from, float to) =>
             Visual("Arc", lines, new Vector3(cx, MeshFactory.MarkingLift, cz),
                 MeshFactory.Ring(radius - LineWidth / 2f, radius + LineWidth / 2f, 48, from, to), paint);

@@ -31,8 +31,9 @@ public static class KeeperPoses
         HandRight = new Vector3(0.34f, 1.08f + 0.012f * breath, 0.44f),
         ElbowLeft = new Vector3(-0.8f, -0.5f, -0.2f),
         ElbowRight = new Vector3(0.8f, -0.5f, -0.2f),
-        FootLeft = new Vector3(-0.25f, 0.07f, 0f),
-        FootRight = new Vector3(0.25f, 0.07f, 0f),
+        // Feet about a ball's width apart at most: the gap between the shins must not let a roller through.
+        FootLeft = new Vector3(-0.17f, 0.07f, 0f),
+        FootRight = new Vector3(0.17f, 0.07f, 0f),
         KneeLeft = new Vector3(-0.15f, 0f, 1f),
         KneeRight = new Vector3(0.15f, 0f, 1f),
         FootEulerLeft = new Vector3(0f, -8f, 0f),
@@ -177,7 +178,8 @@ public static class KeeperPoses
         p.ElbowLeft = new Vector3(-0.8f, h > 0.7f ? 0.2f : -0.6f, -0.3f);
         p.ElbowRight = new Vector3(0.8f, h > 0.7f ? 0.2f : -0.6f, -0.3f);
         float lift = h > 0.7f ? (h - 0.7f) / 0.3f * 0.28f : 0f;
-        float spread = Blend3(h, 0.3f, 0.22f, 0.16f);
+        // Low saves close the legs behind the gloves (shins nearly touching), so a ball the hands miss still meets the legs.
+        float spread = Blend3(h, 0.1f, 0.15f, 0.16f);
         p.FootLeft = new Vector3(-spread + x * 0.3f, 0.07f + lift, h < 0.25f ? -0.2f : 0f);
         p.FootRight = new Vector3(spread + x * 0.3f, 0.07f + lift, h < 0.25f ? -0.2f : 0f);
         if (lift > 0.05f) { p.FootEulerLeft = new Vector3(30f, -8f, 0f); p.FootEulerRight = new Vector3(30f, 8f, 0f); }

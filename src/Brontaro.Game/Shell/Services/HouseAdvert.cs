@@ -100,7 +100,7 @@ public sealed class HouseAdvert : Component
 
     public override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape)) Close();
+        if (Input.TakeKeyDown(Key.Escape)) Close();
     }
 
     /// <summary>Takes the advert away; the game goes on from where it stood.</summary>
