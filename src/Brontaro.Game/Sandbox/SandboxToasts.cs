@@ -1,7 +1,7 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Game.Goal;
-using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Sandbox;
 
@@ -11,18 +11,21 @@ namespace Brontaro.Game.Sandbox;
 /// </summary>
 public sealed class SandboxToasts : Component
 {
-    SandboxWall? wall;
+    /// <summary>Seconds of real time a message stays.</summary>
+    public const float ShowSeconds = 1.6f;
 
-    public override void OnCreate() => Toast.Build();
+    SandboxWall? wall;
 
     public override void OnStart() => wall = World.Current.FindIncludingInactive("SandboxWall")?.GetComponent<SandboxWall>();
 
     public override void OnLateUpdate()
     {
-        if (Input.GetKeyDown(Key.W) && wall != null) Toast.Post(WallText(wall.layout));
+        if (Input.GetKeyDown(Key.W) && wall != null) Say(WallText(wall.layout));
         if (LevelKeyPressed() && GoalKeeperLevel.share != null && SceneObject.IsAlive(GoalKeeperLevel.share.SceneObject))
-            Toast.Post("Keeper level " + GoalKeeperLevel.share._level);
+            Say("Keeper level " + GoalKeeperLevel.share._level);
     }
+
+    static void Say(string message) => UiToast.Show("Sandbox", message, ShowSeconds, atBottom: true);
 
     static bool LevelKeyPressed()
     {

@@ -1,6 +1,7 @@
 using Brontaro.Engine.Input;
 using Brontaro.Game.Goal;
-using Brontaro.Game.Shell;
+using Brontaro.Game.Sandbox;
+using Brontaro.Game.Shell.Ui;
 using Brontaro.Tests.Keeper;
 using Xunit;
 
@@ -15,7 +16,7 @@ public sealed class ToastTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    Toast Toast => f.Host.Find<Toast>("ToastCanvas")!;
+    static UiToast Toast => UiToast.share;
 
     [Theory]
     [InlineData(Key.W, "Wall: free kick")]
@@ -25,11 +26,11 @@ public sealed class ToastTests : IDisposable
     public void AKeyShowsWhatItChangedThenTheToastGoes(Key key, string message)
     {
         Assert.Equal(3, GoalKeeperLevel.share._level);
-        Assert.False(Toast.IsShowing);
+        Assert.Null(UiToast.share);
         f.Host.PressKey(key);
         Assert.True(Toast.IsShowing);
-        Assert.Equal(message, Toast.Message);
-        f.Host.RunFrames((int)((Toast.ShowSeconds + 0.1f) * 60f));
+        Assert.Equal(message, Toast.Message.Value);
+        f.Host.RunFrames((int)((SandboxToasts.ShowSeconds + 1f) * 60f));
         Assert.False(Toast.IsShowing);
     }
 
@@ -40,7 +41,7 @@ public sealed class ToastTests : IDisposable
         foreach (string text in expected)
         {
             f.Host.PressKey(Key.W);
-            Assert.Equal(text, Toast.Message);
+            Assert.Equal(text, Toast.Message.Value);
         }
     }
 }
