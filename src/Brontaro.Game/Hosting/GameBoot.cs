@@ -2,6 +2,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
 using Brontaro.Game.Scenes;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Hosting;
 
@@ -12,7 +13,10 @@ namespace Brontaro.Game.Hosting;
 public static class GameBoot
 {
     /// <summary>The scene the app opens with when none is asked for.</summary>
-    public const string FirstScene = "Sandbox";
+    public const string FirstScene = SceneNames.Loading;
+
+    /// <summary>True when the app opens at the launch screen (no scene asked for, or that one).</summary>
+    public static bool StartsAtLaunchScreen(string? scene) => scene == null || scene == FirstScene;
 
     public static void Start(BootOptions options)
     {

@@ -28,6 +28,7 @@ public sealed class GameHost : IDisposable
         Log.Clear();
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
+        AppWindow.ResetHeadless();
         GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config")));
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         Input.Source = input;

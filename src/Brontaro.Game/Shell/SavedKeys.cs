@@ -22,6 +22,9 @@ public static class SavedKeys
     public const string distanceArcade = "distanceArcade";
     public const string music = "music";
     public const int musicDefault = 1;
+    /// <summary>The effects switch of the settings screen: 1 = sound effects on, 0 = off.</summary>
+    public const string sfx = "sfx";
+    public const int sfxDefault = 1;
 
     // Match set-up and menu state.
     public const string PlayerFlag = "PlayerFlag";
@@ -56,6 +59,7 @@ public static class SavedKeys
     {
         ballSelected => ballSelectedDefault,
         music => musicDefault,
+        sfx => sfxDefault,
         _ => 0,
     };
 
@@ -102,6 +106,12 @@ public static class SavedKeys
     {
         get => Get(music) != 0;
         set => Set(music, value ? 1 : 0);
+    }
+
+    public static bool EffectsOn
+    {
+        get => Get(sfx) != 0;
+        set => Set(sfx, value ? 1 : 0);
     }
 
     public static bool IsArcadeLevelOpen(int level) => level >= 0 && Get(arcadeKey(level)) == 1;
