@@ -49,6 +49,11 @@ public static class LoadingScene
         tip.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, UiTheme.Margin * 2f), new Vector2(UiTheme.ColumnWidth - UiTheme.Margin * 2f, UiTheme.FontSmall * 3.2f));
 
         var loading = new SceneObject("Loading").AddComponent<Loading>();
+        // The whole screen is one button: a click goes on once the work is done.
+        var skip = UiBuild.Add<Button>("SkipArea", root);
+        skip.NormalColor = skip.PressedColor = skip.DisabledColor = default;
+        UiPlace.Fill(skip.RectTransform);
+        skip.OnClick.AddListener(loading.Skip);
         loading.progressFill = fill.RectTransform;
         loading.progressLabel = label;
         loading.hint = hint;

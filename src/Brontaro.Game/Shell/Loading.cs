@@ -8,7 +8,7 @@ namespace Brontaro.Game.Shell;
 /// <summary>
 /// The launch screen. It loads the launch advert, prepares the generated sounds and textures a
 /// slice per frame (the bar shows how far), and after 7 s shows the advert if it has loaded and
-/// opens the main screen. Once everything is prepared, a click or a key goes on at once.
+/// opens the main screen. Once everything is prepared, a click (<see cref="Skip"/>) or a key goes on at once.
 /// </summary>
 public sealed class Loading : Component
 {
@@ -49,7 +49,13 @@ public sealed class Loading : Component
             ShowProgress();
             return;
         }
-        if (Input.GetPointerUp() || AnyKeyDown()) Leave();
+        if (AnyKeyDown()) Leave();
+    }
+
+    /// <summary>A click anywhere on the screen: goes on once everything is prepared.</summary>
+    public void Skip()
+    {
+        if (work.IsDone) Leave();
     }
 
     void ShowProgress()
