@@ -21,13 +21,29 @@ public static class Settings
         ["url.otherGame"] = "https://brontaro.example/games/penalty-hero",
         ["url.thirdGame"] = "https://brontaro.example/games/basket-flick",
         ["url.videoChannel"] = "https://brontaro.example/videos",
-        ["ads.interstitial"] = "brontaro-interstitial-default",
-        ["services.leaderboard.training"] = "brontaro.lb.training",
-        ["services.leaderboard.maxscore"] = "brontaro.lb.maxscore",
-        ["services.leaderboard.crossbar"] = "brontaro.lb.crossbar",
-        ["services.leaderboard.crossShot"] = "brontaro.lb.crossshot",
-        ["services.leaderboard.olympic"] = "brontaro.lb.olympic",
-        ["services.leaderboard.distance"] = "brontaro.lb.distance",
+        // The advertising service: the app's identifier, its four interstitial units, and the
+        // house adverts' behaviour (seconds to load, share of loads that fail, "false" turns adverts off).
+        ["ads.appId"] = "BrontaroAdsApp0001",
+        ["ads.unit.general"] = "BrontaroUnitGen001",
+        ["ads.unit.challenge"] = "BrontaroUnitChl002",
+        ["ads.unit.onePlayer"] = "BrontaroUnit1Pl003",
+        ["ads.unit.twoPlayer"] = "BrontaroUnit2Pl004",
+        ["ads.enabled"] = "true",
+        ["ads.loadSeconds"] = "2",
+        ["ads.failureShare"] = "0",
+        // Game services: the player's name (empty: the system user name), leaderboards, achievements.
+        ["services.playerName"] = "",
+        ["services.leaderboard.training"] = "CgkIbrontaroEAIQAQ",
+        ["services.leaderboard.distance"] = "CgkIbrontaroEAIQAg",
+        ["services.leaderboard.crossbar"] = "CgkIbrontaroEAIQAw",
+        ["services.leaderboard.crossShot"] = "CgkIbrontaroEAIQBA",
+        ["services.leaderboard.olympic"] = "CgkIbrontaroEAIQBQ",
+        ["services.leaderboard.maxscore"] = "CgkIbrontaroEAIQBg",
+        ["services.achievement.novice"] = "CgkIbrontaroEAIQBw",
+        ["services.achievement.apprentice"] = "CgkIbrontaroEAIQCA",
+        ["services.achievement.adept"] = "CgkIbrontaroEAIQCQ",
+        ["services.achievement.expert"] = "CgkIbrontaroEAIQCg",
+        ["services.achievement.master"] = "CgkIbrontaroEAIQCw",
     };
 
     static readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Hosting;
 
@@ -26,6 +27,7 @@ public static class GameBoot
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
         SceneRegistry.RegisterAll();
+        PlatformServices.Start(options.Clock);
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {
@@ -38,6 +40,7 @@ public static class GameBoot
     public static void Stop()
     {
         GameLoop.Reset();
+        PlatformServices.Stop();
         Prefs.Close();
     }
 }

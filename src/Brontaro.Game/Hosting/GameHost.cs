@@ -29,7 +29,7 @@ public sealed class GameHost : IDisposable
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
         AppWindow.ResetHeadless();
-        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config")));
+        GameBoot.Start(new BootOptions(dataDirectory, "Empty", options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"), Clock: options.Clock));
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
         Input.Source = input;
         Pointer = new PointerDriver(input, this);
@@ -64,7 +64,8 @@ public sealed class GameHost : IDisposable
         while (Time.GameTime < end - 1e-6f && guard++ < 1_000_000)
         {
             GameLoop.Tick(frameSeconds);
-            if (Time.TimeScale <= 0f) break;
+            // Game time stands still at a zero time scale or while something pauses the game.
+            if (Time.TimeScale <= 0f || GamePause.IsPaused) break;
         }
     }
 

@@ -1,5 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Game.Scenes;
@@ -43,6 +44,7 @@ public static class SandboxScene
             kickButton.OnClick.AddListener(computerKick.Kick);
         }
         SandboxHud.Build();
+        PlatformServices.Add();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }
 }

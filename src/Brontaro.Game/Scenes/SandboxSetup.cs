@@ -8,7 +8,8 @@ namespace Brontaro.Game.Scenes;
 
 /// <summary>
 /// Sets the sandbox up from the environment variable BRONTARO_SANDBOX, so a screenshot can show
-/// a chosen situation: "ball=-10,-20;wall=freekick|scattered|cross|off;view=back;team=Italy;overlay=off".
+/// a chosen situation: "ball=-10,-20;wall=freekick|scattered|cross|off;view=back;team=Italy;overlay=off;advert=show"
+/// (the last puts a house advert up at once, as a loaded interstitial would).
 /// Unknown or malformed entries are reported once and skipped.
 /// </summary>
 public sealed class SandboxSetup : Component
@@ -73,6 +74,10 @@ public sealed class SandboxSetup : Component
             case "team":
                 if (!Enum.TryParse(value, out Country country) || Wall.share == null) return false;
                 Wall.share.setWallUniform(country);
+                return true;
+            case "advert":
+                if (value != "show") return false;
+                Brontaro.Game.Shell.Services.HouseAdvert.Present();
                 return true;
             default:
                 return false;

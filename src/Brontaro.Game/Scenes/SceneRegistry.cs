@@ -22,6 +22,8 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
         SceneManager.Register(SceneNames.Sandbox, SandboxScene.Build);
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
+        SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
+        SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);
         SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
     }
 }

@@ -11,8 +11,8 @@ namespace Brontaro.Game.Scenes;
 /// <summary>Development only: every piece of the interface kit on one screen, to look at in portrait and landscape.</summary>
 public static class UiKitCheckScene
 {
-    const float CardHeight = 560f;
-    const float PictureSize = 96f;
+    const float CardHeight = 510f;
+    const float PictureSize = 80f;
 
     public static void Build()
     {
@@ -30,7 +30,7 @@ public static class UiKitCheckScene
         best.Set(27, int.MinValue, "m");
 
         var card = UiKit.Card(root, "ResultCard", new Vector2(UiTheme.ColumnWidth, CardHeight));
-        card.RectTransform.AnchoredPosition = new Vector2(0f, -UiTheme.Margin * 2f);
+        card.RectTransform.AnchoredPosition = new Vector2(0f, -UiTheme.Margin);
         var c = card.SceneObject;
         var rows = new UiStack(UiTheme.CardPadding, UiTheme.CardPadding);
         var pill = UiKit.Pill(c, "LevelPill", "LEVEL 12");
@@ -55,14 +55,16 @@ public static class UiKitCheckScene
             new Vector2((UiTheme.ColumnWidth - UiTheme.ButtonWidth) * 0.5f, UiTheme.CardPadding));
         UiAnim.PopIn(card.RectTransform);
 
+        // The bottom row sits above the toast, which this screen shows at the bottom.
+        var above = new Vector2(UiTheme.Margin, UiTheme.Margin + UiTheme.ToastHeight + UiTheme.Gap);
         var locked = UiKit.Pill(root, "LockedPill", "Locked", UiTheme.Quiet, UiTheme.TextMuted);
-        UiPlace.At(locked.RectTransform, UiEdge.BottomLeft, new Vector2(locked.FitWidth(), UiTheme.PillHeight));
+        UiPlace.At(locked.RectTransform, UiEdge.BottomLeft, new Vector2(locked.FitWidth(), UiTheme.PillHeight), above);
         var unlocked = UiKit.Pill(root, "UnlockedPill", "Unlocked", UiTheme.Success);
-        UiPlace.At(unlocked.RectTransform, UiEdge.BottomRight, new Vector2(unlocked.FitWidth(), UiTheme.PillHeight));
+        UiPlace.At(unlocked.RectTransform, UiEdge.BottomRight, new Vector2(unlocked.FitWidth(), UiTheme.PillHeight), above);
         var off = UiKit.Button(root, "Disabled", "Disabled", UiButtonStyle.Secondary, UiTheme.ButtonSmallSize);
-        UiPlace.At(off.RectTransform, UiEdge.Bottom, UiTheme.ButtonSmallSize);
+        UiPlace.At(off.RectTransform, UiEdge.Bottom, UiTheme.ButtonSmallSize, above);
         off.Interactable = false;
 
-        UiToast.Show("Brontaro", "Let's score some goals!", float.MaxValue);
+        UiToast.Show("Brontaro", "Let's score some goals!", float.MaxValue, atBottom: true);
     }
 }

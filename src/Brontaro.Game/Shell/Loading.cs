@@ -2,6 +2,7 @@ using System.Collections;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Shell;
 
@@ -16,6 +17,8 @@ public sealed class Loading : Component
     /// <summary>Real time spent preparing content each frame: well inside a 60 Hz frame.</summary>
     public const double SliceSeconds = 0.008;
 
+    public InterstitialAd? interstitial;
+    public AdRequest? request;
     public RectTransform? progressFill;
     public Text? progressLabel;
     public Text? hint;
@@ -29,7 +32,14 @@ public sealed class Loading : Component
 
     public override void OnCreate()
     {
-        ShellServices.PrepareLaunchAdvert();
+        if (!Ads.isInitCalled)
+        {
+            PlatformServices.Adverts.Initialize(Ads.AppId);
+            Ads.isInitCalled = true;
+        }
+        interstitial = Ads.CreateInterstitial(Ads.UnitGeneral);
+        request = AdRequest.Default();
+        interstitial.LoadAd(request);
         work = ContentWarmup.Create();
         StartRoutine(Waiting());
     }
@@ -75,8 +85,9 @@ public sealed class Loading : Component
         // Whatever the wait did not reach is made now, before play can start.
         work.Finish();
         ShowProgress();
-        if (ShellServices.LaunchAdvertLoaded) ShellServices.ShowLaunchAdvert();
         SceneManager.LoadScene(SceneNames.Welcome);
+        // An advert that has not loaded by now is skipped; one that has covers the main screen as it opens.
+        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
     }
 
     static bool AnyKeyDown()

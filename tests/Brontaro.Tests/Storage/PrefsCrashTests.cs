@@ -42,6 +42,31 @@ public sealed class PrefsCrashTests : IDisposable
         Assert.Empty(TempDataDirectory.Warnings());
     }
 
+    [Fact]
+    public async Task AScoreAndAnUnlockPostedJustBeforeAKillAreKept()
+    {
+        const string board = "CgkIbrontaroEAIQAg", medal = "CgkIbrontaroEAIQBw";
+        using (var child = StartWriter("services", dir.Path, board, "31", medal))
+        {
+            try
+            {
+                string? line = await child.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(60));
+                Assert.True(line == "COMMITTED",
+                    $"writer did not report a commit; stderr: {(child.HasExited ? child.StandardError.ReadToEnd() : "(still running)")}");
+            }
+            finally
+            {
+                child.Kill();
+                child.WaitForExit();
+            }
+        }
+
+        Prefs.Open(dir.Path);
+        using var store = Brontaro.Game.Shell.Services.ServicesStore.Open(Prefs.Location);
+        Assert.Equal(31, Assert.Single(store.TopScores(board, 10)).Score);
+        Assert.NotNull(store.UnlockedAt(medal));
+    }
+
     static Process StartWriter(params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())

@@ -17,9 +17,10 @@ public sealed class SettingsTests : IDisposable
         Settings.Load(dir.Path);
 
         Assert.Equal("https://brontaro.example/rate", Settings.Get("url.rate"));
-        Assert.Equal("brontaro.lb.crossshot", Settings.Get("services.leaderboard.crossShot"));
+        Assert.Equal("CgkIbrontaroEAIQBA", Settings.Get("services.leaderboard.crossShot"));
         Assert.All(Settings.Defaults, pair => Assert.Equal(pair.Value, Settings.Get(pair.Key)));
-        Assert.All(Settings.Defaults.Values, value => Assert.False(string.IsNullOrWhiteSpace(value)));
+        // Only the player name is empty on purpose: it then comes from the system.
+        Assert.All(Settings.Defaults.Where(p => p.Key != "services.playerName"), p => Assert.False(string.IsNullOrWhiteSpace(p.Value)));
         Assert.Empty(Brontaro.Engine.Core.Log.Lines);
     }
 
@@ -36,12 +37,12 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void TheFileOverridesOnlyTheNamesItGives()
     {
-        WriteSettings("""{ "url.rate": "https://example.org/rate-us", "ads.interstitial": "" }""");
+        WriteSettings("""{ "url.rate": "https://example.org/rate-us", "ads.unit.general": "" }""");
 
         Settings.Load(dir.Path);
 
         Assert.Equal("https://example.org/rate-us", Settings.Get("url.rate"));
-        Assert.Equal("", Settings.Get("ads.interstitial"));
+        Assert.Equal("", Settings.Get("ads.unit.general"));
         Assert.Equal(Settings.Defaults["url.privacy"], Settings.Get("url.privacy"));
         Assert.Empty(Brontaro.Engine.Core.Log.Lines);
     }

@@ -52,6 +52,15 @@ public static class UiAnim
         rect.SizeDelta = m.HomeSize;
     }
 
+    /// <summary>Takes the rect's current place and size as its new resting place (after moving it elsewhere).</summary>
+    public static void Rehome(RectTransform rect)
+    {
+        Tweens.KillAll(rect.SceneObject);
+        var m = rect.GetComponent<UiMotion>() ?? rect.SceneObject.AddComponent<UiMotion>();
+        m.Home = rect.AnchoredPosition;
+        m.HomeSize = rect.SizeDelta;
+    }
+
     static UiMotion Rest(RectTransform rect)
     {
         Tweens.KillAll(rect.SceneObject);

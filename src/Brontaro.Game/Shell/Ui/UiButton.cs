@@ -38,6 +38,8 @@ public sealed class UiButton : Component
         Refresh();
     }
 
+    public override bool RunsWhilePaused => true;
+
     public override void OnLateUpdate()
     {
         if (Button.IsPressed != shownPressed || Button.Interactable != shownEnabled) Refresh();

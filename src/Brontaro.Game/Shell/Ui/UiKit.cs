@@ -12,7 +12,7 @@ namespace Brontaro.Game.Shell.Ui;
 /// <code>
 /// var canvas = UiKit.Screen("LeaderboardsCanvas");              // full-screen background
 /// UiKit.Title(canvas.SceneObject, "Title", "Leaderboards");       // big title in the top band
-/// UiKit.BackButton(canvas.SceneObject, GoBack);                   // "Back", top left
+/// UiKit.BackButton(canvas.SceneObject, GoBack);                   // back arrow, top left
 /// var card = UiKit.Card(canvas.SceneObject, "Result", new Vector2(UiTheme.ColumnWidth, 420f));
 /// var rows = new UiStack(fromTop: UiTheme.CardPadding, sideInset: UiTheme.CardPadding);
 /// rows.Next(UiKit.Heading(card.SceneObject, "Head", "Level Completed!").RectTransform, 48f);
@@ -70,7 +70,8 @@ public static class UiKit
     {
         var t = Label(parent, name, text, UiTheme.FontTitle, UiTheme.TextMain, TextAnchor.MiddleCenter);
         t.Bold = true;
-        UiPlace.TopBand(t.RectTransform, UiTheme.TitleBandHeight, 0f, UiTheme.ButtonSmallWidth + UiTheme.Margin);
+        // Clear of the back control on the left, and as far in on the right so it stays centred.
+        UiPlace.TopBand(t.RectTransform, UiTheme.TitleBandHeight, 0f, UiTheme.BackSize + UiTheme.Margin + UiTheme.GapSmall);
         return t;
     }
 
@@ -125,12 +126,12 @@ public static class UiKit
         return kit;
     }
 
-    /// <summary>The screen's "Back" control, top left; Escape should do the same (the screen wires that).</summary>
+    /// <summary>The screen's back control (a square with a left arrow), top left; Escape should do the same (the screen wires that).</summary>
     public static UiButton BackButton(SceneObject parent, Action onClick, string name = "Back")
     {
-        var b = Button(parent, name, "Back", UiButtonStyle.Quiet, UiTheme.ButtonSmallSize);
-        UiPlace.At(b.RectTransform, UiEdge.TopLeft, UiTheme.ButtonSmallSize,
-            new Vector2(UiTheme.Margin, (UiTheme.TitleBandHeight - UiTheme.ButtonSmallHeight) * 0.5f));
+        var b = Button(parent, name, "\u25c0", UiButtonStyle.Quiet, UiTheme.BackButtonSize);
+        UiPlace.At(b.RectTransform, UiEdge.TopLeft, UiTheme.BackButtonSize,
+            new Vector2(UiTheme.Margin, (UiTheme.TitleBandHeight - UiTheme.BackSize) * 0.5f));
         b.OnClick.AddListener(onClick);
         return b;
     }

@@ -39,11 +39,11 @@ public static class UiTheme
     public static readonly Color Info = Hex(0x4CC3FF);
     /// <summary>Behind a panel or an advert: the game stays visible but clearly set back.</summary>
     public static readonly Color DimOverlay = new(0.01f, 0.03f, 0.08f, 0.72f);
-    public static readonly Color ToastBack = new(0.05f, 0.09f, 0.18f, 0.96f);
+    public static readonly Color ToastBack = Hex(0x1F3158, 0.97f);
 
     // ---- Type sizes.
     public const float FontDisplay = 72f;
-    public const float FontTitle = 46f;
+    public const float FontTitle = 42f;
     public const float FontHeading = 32f;
     public const float FontButton = 30f;
     public const float FontBody = 24f;
@@ -67,6 +67,8 @@ public static class UiTheme
     public const float ButtonSmallWidth = 168f;
     public const float ButtonSmallHeight = 64f;
     public const float ButtonRadius = 24f;
+    /// <summary>The square back control at the top left of a screen.</summary>
+    public const float BackSize = 64f;
     /// <summary>How far a button's face sits above its edge, and sinks when pressed.</summary>
     public const float ButtonDepth = 8f;
 
@@ -101,6 +103,7 @@ public static class UiTheme
 
     public static Vector2 ButtonSize => new(ButtonWidth, ButtonHeight);
     public static Vector2 ButtonSmallSize => new(ButtonSmallWidth, ButtonSmallHeight);
+    public static Vector2 BackButtonSize => new(BackSize, BackSize);
 
     public static Color Hex(int rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xff) / 255f, ((rgb >> 8) & 0xff) / 255f, (rgb & 0xff) / 255f, alpha);

@@ -6,8 +6,8 @@ namespace Brontaro.Game.Shell.Ui;
 
 /// <summary>
 /// A short message that drops in at the top of the screen, stays a few seconds (real time) and
-/// slides away. It never takes the pointer, so play goes on under it. One per scene, made on
-/// first use: <c>UiToast.Show("Saved", "Your best score is kept.")</c>.
+/// slides away. It never takes the pointer, so play goes on under it, and it stays up across a
+/// scene load. One for the run, made on first use: <c>UiToast.Show("Saved", "Your best score is kept.")</c>.
 /// </summary>
 public sealed class UiToast : Component
 {
@@ -18,22 +18,25 @@ public sealed class UiToast : Component
     public Text Message = null!;
     float left;
     bool leaving;
+    UiEdge shownAt = UiEdge.Top;
 
     /// <summary>Seconds of real time until the shown toast starts to leave; 0 when none is shown.</summary>
     public float SecondsLeft => left;
 
     public bool IsShowing => Back.SceneObject.ActiveSelf;
 
-    public static UiToast Show(string title, string message, float seconds = UiTheme.ToastSeconds)
+    /// <summary>Shows the message at the top (or, with <paramref name="atBottom"/>, the bottom) for <paramref name="seconds"/> of real time.</summary>
+    public static UiToast Show(string title, string message, float seconds = UiTheme.ToastSeconds, bool atBottom = false)
     {
         var toast = share != null && share.SceneObject.Exists && !share.SceneObject.IsDestroying ? share : Build();
-        toast.Present(title, message, seconds);
+        toast.Present(title, message, seconds, atBottom ? UiEdge.Bottom : UiEdge.Top);
         return toast;
     }
 
     static UiToast Build()
     {
         var canvas = UiKit.Overlay("Toast", UiTheme.SortToast);
+        canvas.SceneObject.SurvivesLoads = true;
         var back = UiBuild.Add<Image>("Toast Card", canvas.SceneObject);
         back.Color = UiTheme.ToastBack;
         back.CornerRadius = UiTheme.RowRadius;
@@ -62,18 +65,23 @@ public sealed class UiToast : Component
         return toast;
     }
 
+    public override bool RunsWhilePaused => true;
+
     public override void OnCreate() => Singleton.Claim(ref share, this);
 
     public override void OnDestroy() => Singleton.Release(ref share, this);
 
-    void Present(string title, string message, float seconds)
+    void Present(string title, string message, float seconds, UiEdge edge)
     {
+        UiPlace.At(Back.RectTransform, edge, new Vector2(UiTheme.ToastWidth, UiTheme.ToastHeight));
+        UiAnim.Rehome(Back.RectTransform);
+        shownAt = edge;
         Title.Value = title;
         Message.Value = message;
         left = MathF.Max(0.1f, seconds);
         leaving = false;
         Back.SceneObject.SetActive(true);
-        UiAnim.SlideIn(Back.RectTransform, UiEdge.Top);
+        UiAnim.SlideIn(Back.RectTransform, edge);
     }
 
     public override void OnUpdate()
@@ -83,7 +91,7 @@ public sealed class UiToast : Component
         if (left > 0f) return;
         left = 0f;
         leaving = true;
-        UiAnim.SlideOut(Back.RectTransform, UiEdge.Top, Hide);
+        UiAnim.SlideOut(Back.RectTransform, shownAt, Hide);
     }
 
     void Hide()
