@@ -26,6 +26,8 @@ public sealed class Loading : Component
 
     ContentWarmup work = null!;
     int shownPercent = -1;
+    int workFrames;
+    double workSeconds;
     bool leaving;
 
     public bool IsWorkDone => work.IsDone;
@@ -55,7 +57,11 @@ public sealed class Loading : Component
         if (leaving) return;
         if (!work.IsDone)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             work.Step(SliceSeconds);
+            workSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            workFrames++;
+            if (work.IsDone) Report();
             ShowProgress();
             return;
         }
@@ -83,12 +89,18 @@ public sealed class Loading : Component
         if (leaving) return;
         leaving = true;
         // Whatever the wait did not reach is made now, before play can start.
-        work.Finish();
+        if (!work.IsDone)
+        {
+            work.Finish();
+            Report();
+        }
         ShowProgress();
         SceneManager.LoadScene(SceneNames.Welcome);
         // An advert that has not loaded by now is skipped; one that has covers the main screen as it opens.
         if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
     }
+
+    void Report() => Log.Info($"Launch: prepared {work.Total} sounds and textures in {workSeconds * 1000.0:F0} ms over {workFrames} frames");
 
     static bool AnyKeyDown()
     {
