@@ -10,7 +10,7 @@ public sealed class LaunchOptions
         "usage: Brontaro [options]\n" +
         "\n" +
         "  -h, --help           print this help and exit\n" +
-        "  --scene NAME         open this scene first (default: Sandbox)\n" +
+        "  --scene NAME         open this scene first (default: Loading, the launch screen)\n" +
         "  --list-scenes        print the scene names and exit\n" +
         "  --data-dir DIR       keep saved progress (and the log) in DIR\n" +
         "  --pref KEY=VALUE     store a saved value before the first scene (KEY: letters, digits, _;\n" +
@@ -45,6 +45,8 @@ public sealed class LaunchOptions
     public bool Msaa { get; private set; }
     /// <summary>Saved values to store before the first scene, in the order given.</summary>
     public IReadOnlyList<PrefSetting> Prefs => prefs;
+    /// <summary>True when --size was given; the window then ignores the size kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>True when the loop steps a fixed 1/60 s instead of the real frame time.</summary>
     public bool FixedStep => Frames > 0 || BenchFrames > 0;
@@ -96,7 +98,7 @@ public sealed class LaunchOptions
                     else problem = $"--seed needs a whole number, not '{v}'";
                     break;
                 case "--size":
-                    if (TryParseSize(v, out int w, out int h)) { o.Width = w; o.Height = h; }
+                    if (TryParseSize(v, out int w, out int h)) { o.Width = w; o.Height = h; o.SizeGiven = true; }
                     else problem = $"--size needs WIDTHxHEIGHT such as 540x960, not '{v}'";
                     break;
                 case "--pref":

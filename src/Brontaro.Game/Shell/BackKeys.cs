@@ -5,7 +5,7 @@ namespace Brontaro.Game.Shell;
 
 /// <summary>
 /// Where the back key (Escape) leads from each screen: its parent. A screen with no entry goes to
-/// the main screen, which is the root and has none. A mode played as an arcade level goes back
+/// the main screen, which is the root and has none (nor has the launch screen). A mode played as an arcade level goes back
 /// to the level list instead of its own menu. Screens that arrive later add their line to
 /// <see cref="parents"/> or call <see cref="SetParent"/>.
 /// </summary>
@@ -13,6 +13,12 @@ public static class BackKeys
 {
     static readonly Dictionary<string, string> parents = new()
     {
+        [SceneNames.Levels] = SceneNames.Welcome,
+        [SceneNames.Challenges] = SceneNames.Welcome,
+        [SceneNames.Statistics] = SceneNames.Welcome,
+        [SceneNames.Links] = SceneNames.Welcome,
+        [SceneNames.Settings] = SceneNames.Welcome,
+        [SceneNames.GameModeMenu] = SceneNames.Welcome,
         [SceneNames.Config] = SceneNames.GameModeMenu,
         [SceneNames.MatchType] = SceneNames.Welcome,
         [SceneNames.Tournament] = SceneNames.GameModeMenu,
@@ -50,7 +56,7 @@ public static class BackKeys
     /// <summary>The screen the back key leads to from <paramref name="scene"/>; null for the main screen.</summary>
     public static string? ParentOf(string scene)
     {
-        if (scene == SceneNames.Welcome) return null;
+        if (scene == SceneNames.Welcome || scene == SceneNames.Loading) return null;
         if (Arcade.isArcade && modes.Contains(scene)) return SceneNames.Levels;
         return parents.TryGetValue(scene, out var parent) ? parent : SceneNames.Welcome;
     }
@@ -65,5 +71,13 @@ public static class BackKeys
         if (parent == null) return false;
         SceneManager.LoadScene(parent);
         return SceneManager.Exists(parent);
+    }
+
+    /// <summary>Goes one screen back from the running scene, with the button sound; does nothing where there is no way back.</summary>
+    public static void GoBack()
+    {
+        if (ParentOf(SceneManager.ActiveScene.Name) == null) return;
+        SoundManager.onClick_Button();
+        LoadParent();
     }
 }

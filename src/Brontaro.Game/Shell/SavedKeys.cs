@@ -22,6 +22,9 @@ public static class SavedKeys
     public const string distanceArcade = "distanceArcade";
     public const string music = "music";
     public const int musicDefault = 1;
+    /// <summary>The effects switch of the settings screen: 1 = sound effects on, 0 = off.</summary>
+    public const string sfx = "sfx";
+    public const int sfxDefault = 1;
 
     // Our own, beside the keys above: the best keeper level reached in training, and whether the
     // first-run lesson has been shown (1) or not (0).
@@ -61,6 +64,7 @@ public static class SavedKeys
     {
         ballSelected => ballSelectedDefault,
         music => musicDefault,
+        sfx => sfxDefault,
         _ => 0,
     };
 
@@ -109,10 +113,21 @@ public static class SavedKeys
         set => Set(music, value ? 1 : 0);
     }
 
+    public static bool EffectsOn
+    {
+        get => Get(sfx) != 0;
+        set => Set(sfx, value ? 1 : 0);
+    }
+
     public static bool IsArcadeLevelOpen(int level) => level >= 0 && Get(arcadeKey(level)) == 1;
 
     /// <summary>Opens an arcade level; unlock keys are only ever set to 1.</summary>
-    public static void OpenArcadeLevel(int level) => Set(arcadeKey(level), 1);
+    public static void OpenArcadeLevel(int level)
+    {
+        // Every level button asks for the first two at each visit of the list: write only what changes.
+        string key = arcadeKey(level);
+        if (Get(key) != 1) Set(key, 1);
+    }
 
     /// <summary>Training goals scored against a keeper level.</summary>
     public static int TrainingGoals(int keeperLevel) => Get(levelKey(keeperLevel));

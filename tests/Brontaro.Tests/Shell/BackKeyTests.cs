@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Brontaro.Tests.Shell;
 
+/// <summary>The back key's map, screen by screen.</summary>
 public sealed class BackKeyTests
 {
     [Theory]
@@ -60,9 +61,13 @@ public sealed class BackKeyTests
     {
         using var host = GameHost.Headless();
         host.LoadScene(SceneNames.Sandbox);
-
-        Assert.False(BackKeys.LoadParent());
-        host.RunFrames(1);
-        Assert.Equal(SceneNames.Sandbox, host.ActiveSceneName);
+        BackKeys.SetParent(SceneNames.Sandbox, "NoSuchScreen");
+        try
+        {
+            Assert.False(BackKeys.LoadParent());
+            host.RunFrames(1);
+            Assert.Equal(SceneNames.Sandbox, host.ActiveSceneName);
+        }
+        finally { BackKeys.SetParent(SceneNames.Sandbox, SceneNames.Welcome); }
     }
 }
