@@ -14,7 +14,7 @@ namespace Brontaro.Game.Hosting;
 public static class GameBoot
 {
     /// <summary>The scene the app opens with when none is asked for.</summary>
-    public const string FirstScene = Shell.SceneNames.Sandbox;
+    public const string FirstScene = Shell.SceneNames.Training;
 
     public static void Start(BootOptions options)
     {

@@ -245,6 +245,7 @@ public sealed class DemoShoot : Component
 
     void ShowAlwaysControls()
     {
+        PlayerReplay.StopRecording();
         panel.SetShown(ResultControl.Menu, true);
         panel.SetShown(ResultControl.Replay, PlayerReplay.CanReplay);
     }
@@ -260,6 +261,14 @@ public sealed class DemoShoot : Component
 
     /// <summary>The next-level control: the level that clearing this one opened.</summary>
     public void NextLevel() => SceneManager.LoadScene(Arcade.getLevel(Arcade.level));
+
+    /// <summary>The replay control: the panel steps aside while the last kick plays again, then comes back.</summary>
+    public void PlayReplay()
+    {
+        if (PlayerReplay.share == null || PlayerReplay.share.IsPlaying) return;
+        panel.Hide();
+        if (!PlayerReplay.share.Play(panel.Reveal)) panel.Reveal();
+    }
 
     public void changeBall() => BallCatalogue.changeBall();
 

@@ -29,6 +29,7 @@ public sealed class ResultPanel : Component
     static readonly string[] Labels = { "Play again", "Next level", "Replay", "Leaderboard", "Achievements", "Menu" };
 
     public Canvas Canvas = null!;
+    public SceneObject Root = null!;
     public Image Card = null!;
     public Text textResult = null!;
     public Text Detail = null!;
@@ -37,17 +38,21 @@ public sealed class ResultPanel : Component
     readonly bool[] wanted = new bool[6];
 
     /// <summary>The panel's root ("panelResult"), hidden until <see cref="Show"/>.</summary>
-    public SceneObject panelResult => Canvas.SceneObject;
+    public SceneObject panelResult => Root;
 
     public bool IsShown => panelResult.ActiveSelf;
 
     public static ResultPanel Build(ResultActions actions)
     {
-        var canvas = UiKit.Overlay("panelResult", UiTheme.SortPanel);
-        UiKit.Dim(canvas.SceneObject, "ResultDim");
-        var card = UiKit.Card(canvas.SceneObject, "ResultCard", new Vector2(Width, 400f));
+        var canvas = UiKit.Overlay("ResultCanvas", UiTheme.SortPanel);
+        // The component stays on the always-active canvas; the root below is what shows and hides.
+        var root = UiBuild.Node("panelResult", canvas.SceneObject);
+        UiPlace.Fill(root.GetComponent<RectTransform>()!);
+        UiKit.Dim(root, "ResultDim");
+        var card = UiKit.Card(root, "ResultCard", new Vector2(Width, 400f));
         var panel = canvas.SceneObject.AddComponent<ResultPanel>();
         panel.Canvas = canvas;
+        panel.Root = root;
         panel.Card = card;
         var title = UiKit.Heading(card.SceneObject, "textResult", "", UiTheme.Accent);
         title.FontSize = UiTheme.FontTitle;
@@ -70,7 +75,7 @@ public sealed class ResultPanel : Component
             button.SceneObject.SetActive(false);
             panel.Controls[i] = button;
         }
-        canvas.SceneObject.SetActive(false);
+        root.SetActive(false);
         return panel;
     }
 
@@ -96,6 +101,14 @@ public sealed class ResultPanel : Component
     }
 
     public void Hide() => panelResult.SetActive(false);
+
+    /// <summary>Shows a hidden panel again as it was (after a replay), sliding in.</summary>
+    public void Reveal()
+    {
+        panelResult.SetActive(true);
+        Layout();
+        UiAnim.SlideIn(Card.RectTransform);
+    }
 
     /// <summary>Shows or hides a control; one the mode gave no action stays hidden.</summary>
     public void SetShown(ResultControl control, bool shown)
