@@ -275,7 +275,16 @@ public sealed class DemoShoot : Component
     /// <summary>The leaderboard control. Posting shows the board once the score is in.</summary>
     public void PostScoreLeaderboard() => GameServices.postLeaderboard(initialGKLevel, GameServices.leaderboard_training);
 
-    public void GetAchivement() => Arcade.GetAchivement();
+    /// <summary>The achievement control: unlocks the milestone of the level just cleared and says so.</summary>
+    public void GetAchivement()
+    {
+        string? name = ArcadeAchievements.ForLevel(Arcade.level);
+        Arcade.GetAchivement();
+        if (name == null) return;
+        int i = 0;
+        while (i < ArcadeAchievements.All.Count && ArcadeAchievements.All[i] != name) i++;
+        if (i < ServiceIds.Achievements.Count) UiToast.Show("Achievement unlocked", ServiceIds.Achievements[i].Name);
+    }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,6 +14,7 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Empty, EmptyScene.Build);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.Training, TrainingScene.Build);
+        SceneManager.Register(SceneNames.Options, OptionsScene.Build);
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
         SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);

@@ -15,14 +15,20 @@ namespace Brontaro.Game.Scenes;
 /// </summary>
 public static class TrainingScene
 {
-    public static void Build() => ShootingScene.Build(new ShootingSceneRecipe
+    public static void Build()
+    {
+        if (TrainingSetup.Requested) TrainingSetup.BeforeBuild();
+        ShootingScene.Build(Recipe);
+    }
+
+    static readonly ShootingSceneRecipe Recipe = new()
     {
         Shot = ShotController.Computer,
         KeeperLevel = DemoShoot.FirstGKLevel,
         // A player's screen: the tester's overlay (and its computer-kick button) stays in the sandbox.
         Tuning = false,
         AddMode = AddTraining,
-    });
+    };
 
     static void AddTraining(ShootingRig rig)
     {
@@ -50,6 +56,7 @@ public static class TrainingScene
         var pause = PauseHook.Build();
         pause.AddAction("PauseLesson", "How to shoot", TrainingLesson.ShowAgain);
         pause.AddMenu();
+        if (TrainingSetup.Requested) new SceneObject("TrainingSetup").AddComponent<TrainingSetup>();
     }
 
     /// <summary>The control that swaps the shooter's view and the view from behind the goal, bottom right.</summary>

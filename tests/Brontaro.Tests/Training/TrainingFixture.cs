@@ -6,6 +6,7 @@ using Brontaro.Game.Hosting;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Modes.Hud;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Tests.Training;
@@ -61,6 +62,21 @@ public sealed class TrainingFixture : IDisposable
     {
         Shoot.reset(x, z);
         Host.RunFrames(2);
+    }
+
+    /// <summary>Runs until the panel's main control shows, closing an advert on the way as a player would.</summary>
+    public void WaitForFollowUpControls(float seconds = 8f)
+    {
+        bool closed = false;
+        Host.RunUntil(() =>
+        {
+            if (!closed && HouseAdvert.IsShowing)
+            {
+                closed = true;
+                Host.Click("AdvertClose");
+            }
+            return Panel.MainControl != null;
+        }, seconds);
     }
 
     public void Dispose()
