@@ -233,6 +233,8 @@ public sealed class DemoShoot : Component
 
     void ShowFollowUpControls(bool cleared)
     {
+        // Offered with the follow-up controls, so an advert never interrupts a replay.
+        panel.SetShown(ResultControl.Replay, PlayerReplay.CanReplay);
         if (Arcade.isArcade && cleared)
         {
             panel.SetShown(ResultControl.Next, Arcade.level <= Arcade.LastLevel);
@@ -247,7 +249,6 @@ public sealed class DemoShoot : Component
     {
         PlayerReplay.StopRecording();
         panel.SetShown(ResultControl.Menu, true);
-        panel.SetShown(ResultControl.Replay, PlayerReplay.CanReplay);
     }
 
     void ShowKeeperLevel()

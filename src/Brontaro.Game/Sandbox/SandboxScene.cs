@@ -21,6 +21,7 @@ public static class SandboxScene
         Keeper = options.WithKeeper,
         KeeperLevel = StartLevel,
         TuningShown = true,
+        ChosenBall = false,
         // Here the panel's kick button is the computer taking this turn's kick, as K is.
         OnKickButton = () => SandboxComputerKick.share?.Kick(),
         AddMode = AddSandbox,

@@ -19,7 +19,7 @@ public static class ShootingScene
     {
         var stadium = Stadium.Build(recipe.Shot);
         // The chosen ball, as scene data: its look and its speeds are in place before anything starts.
-        BallCatalogue.apply(BallCatalogue.GetSelectedBall(), stadium.Shoot, stadium.BallRenderer);
+        if (recipe.ChosenBall) BallCatalogue.apply(BallCatalogue.GetSelectedBall(), stadium.Shoot, stadium.BallRenderer);
         AddSounds(recipe.Sounds);
         var keeper = recipe.Keeper ? KeeperRig.Build(stadium, recipe.KeeperLevel, recipe.SidewaysKeeper) : null;
         var wall = recipe.Wall ? WallRig.Build(stadium.GoalDetermine) : null;

@@ -63,6 +63,7 @@ public sealed class TrainingLadderTests : IDisposable
         // Restart and Leaderboard follow at once, or after an advert (which the player closes) when one was loaded.
         f.WaitForFollowUpControls();
         Assert.True(f.Panel.IsControlShown(ResultControl.Leaderboard));
+        f.Host.RunSeconds(0.5f); // the panel has slid into place
         f.Host.Click("Leaderboard");
         f.Host.RunFrames(2);
         var scores = PlatformServices.Store.TopScores(GameServices.leaderboard_training, 5);
