@@ -254,7 +254,10 @@ public sealed class DemoShoot : Component
     void ShowKeeperLevel()
     {
         keeperCounter?.Set(initialGKLevel);
-        bestCounter?.Set(Math.Max(SavedKeys.Get(SavedKeys.trainingBest), 0));
+        if (bestCounter == null) return;
+        int best = SavedKeys.Get(SavedKeys.trainingBest);
+        if (best > 0) bestCounter.Set(best);
+        else bestCounter.SetText("-");
     }
 
     /// <summary>The restart control: the scene again, by its build index.</summary>

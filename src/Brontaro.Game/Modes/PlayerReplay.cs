@@ -93,6 +93,8 @@ public sealed class PlayerReplay : Component
 
         PoseBall(0, 0f);
         var ball = Shoot.share._ball;
+        // The body too, at once: the camera is placed from where the ball stands.
+        ball.Position = ballRecord.ballRecordPosRot[0].speed;
         ball.Velocity = Vector3.Zero;
         ball.AngularVelocity = Vector3.Zero;
         if (CameraManager.share != null)

@@ -37,8 +37,9 @@ public static class TrainingScene
 
         var hud = ModeHud.Build("TrainingHud");
         demo.keeperCounter = hud.Counter("KeeperLevel", "KEEPER", UiEdge.TopLeft);
-        if (!Arcade.isArcade) demo.bestCounter = hud.Counter("BestLevel", "BEST", UiEdge.TopRight);
-        demo.goalCounter = hud.GoalCounter(Arcade.scoreToWin);
+        if (Arcade.isArcade) hud.Counter("ArcadeLevel", "LEVEL", UiEdge.TopLeft).Set(Arcade.level);
+        else demo.bestCounter = hud.Counter("BestLevel", "BEST", UiEdge.TopRight);
+        demo.goalCounter = hud.GoalCounter(Arcade.scoreToWin, UiEdge.TopRight);
         demo.goalCounter.SetShown(false);
         if (rig.View is SwitchCamera view) demo.switchCamera = ViewButton(hud, view);
 

@@ -55,17 +55,17 @@ public sealed class PauseHook : Component
     }
 
     /// <summary>Adds a control to the card, above Menu.</summary>
-    public void AddAction(string name, string label, Action action)
+    public void AddAction(string name, string label, Action action, UiButtonStyle? style = null)
     {
         Extras.Add((name, label, action));
-        var b = UiKit.Button(Card.SceneObject, name, label, buttons.Count == 0 ? UiButtonStyle.Primary : UiButtonStyle.Secondary);
+        var b = UiKit.Button(Card.SceneObject, name, label, style ?? (buttons.Count == 0 ? UiButtonStyle.Primary : UiButtonStyle.Secondary));
         b.OnClick.AddListener(action);
         buttons.Add(b);
         Layout();
     }
 
     /// <summary>The last control of the card: leave for the main screen.</summary>
-    public void AddMenu(Action? goToMenu = null) => AddAction("PauseMenu", "Menu", goToMenu ?? MenuNav.GoToMenu);
+    public void AddMenu(Action? goToMenu = null) => AddAction("PauseMenu", "Menu", goToMenu ?? MenuNav.GoToMenu, UiButtonStyle.Quiet);
 
     void Layout()
     {

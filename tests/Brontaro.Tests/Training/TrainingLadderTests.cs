@@ -71,6 +71,28 @@ public sealed class TrainingLadderTests : IDisposable
     }
 
     [Fact]
+    public void ALoadedAdvertShowsInsideTheResultPanelBeforeTheRestartControl()
+    {
+        f.Demo.interstitial = Ads.getInstanceInterst();
+        f.Demo.request = Ads.getInstanceRequest();
+        f.Demo.interstitial.LoadAd(f.Demo.request);
+        Assert.True(f.Host.RunUntil(() => f.Demo.interstitial!.IsLoaded(), 10f));
+
+        Report(isGoal: false);
+        Assert.True(f.Panel.IsShown);
+        Assert.True(f.Demo.IsShowingAdvert);
+        Assert.False(f.Panel.IsControlShown(ResultControl.Restart));
+        f.Host.RunSeconds(2.1f);
+        Assert.True(HouseAdvert.IsShowing);
+        Assert.Null(Ads.interst);
+        f.Host.Click("AdvertClose");
+        f.Host.RunSeconds(2.1f);
+        Assert.True(f.Panel.IsControlShown(ResultControl.Restart));
+        Assert.True(f.Panel.IsControlShown(ResultControl.Leaderboard));
+        Assert.False(f.Demo.IsShowingAdvert);
+    }
+
+    [Fact]
     public void ABallReportedTwiceWithinTheDelayIsFollowedUpOnce()
     {
         Cycle.OnShootFinished(true, Area.Top);

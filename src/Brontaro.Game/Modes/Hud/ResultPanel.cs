@@ -150,14 +150,19 @@ public sealed class ResultPanel : Component
             Controls[i]!.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -y), UiTheme.ButtonSize);
             y += UiTheme.ButtonHeight + UiTheme.Gap;
         }
-        int column = 0;
+        int column = 0, small = 0;
+        for (int i = (int)ResultControl.Replay; i < Controls.Length; i++)
+            if (Controls[i] != null && wanted[i]) small++;
         for (int i = (int)ResultControl.Replay; i < Controls.Length; i++)
         {
             if (!Place(i)) continue;
-            float x = column == 0 ? pad : pad + SmallButtonWidth + UiTheme.Gap;
+            // The last of an odd number sits in the middle of its row.
+            small--;
+            bool alone = column == 0 && small == 0;
+            float x = alone ? (Width - SmallButtonWidth) * 0.5f : column == 0 ? pad : pad + SmallButtonWidth + UiTheme.Gap;
             Controls[i]!.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -y),
                 new Vector2(SmallButtonWidth, UiTheme.ButtonSmallHeight));
-            if (++column == 2)
+            if (alone || ++column == 2)
             {
                 column = 0;
                 y += UiTheme.ButtonSmallHeight + UiTheme.GapSmall;
