@@ -46,6 +46,43 @@ public sealed class OptionsSceneTests : IDisposable
     }
 
     [Fact]
+    public void TryItClearsTheBallForFreeShotsAndEachVerdictBringsAFreshTurn()
+    {
+        Open();
+        host.Click("TryBall");
+        host.RunFrames(30);
+        Assert.False(Shown("BallCard"));
+        Assert.True(Shown("ShowBalls"));
+        int verdicts = 0, turns = 0;
+        void OnVerdict(bool goal, Brontaro.Game.Goal.Area area) => verdicts++;
+        void OnTurn() => turns++;
+        Brontaro.Game.Goal.GoalDetermine.EventFinishShoot += OnVerdict;
+        Shoot.EventDidPrepareNewTurn += OnTurn;
+        try
+        {
+            var cam = Brontaro.Engine.Rendering.Camera.Main!;
+            var from = cam.WorldToScreenPoint(Shoot.share._ball.Position);
+            var to = cam.WorldToScreenPoint(new System.Numerics.Vector3(0f, 1f, 0f));
+            var dir = System.Numerics.Vector2.Normalize(new System.Numerics.Vector2(to.X - from.X, to.Y - from.Y));
+            var start = new System.Numerics.Vector2(from.X, from.Y);
+            host.Pointer.Swipe(start, start + dir * 300f, 6);
+            Assert.True(host.RunUntil(() => verdicts > 0, 6f));
+            host.RunSeconds(1.9f);
+            Assert.Equal(0, turns);
+            host.RunSeconds(0.2f);
+            Assert.Equal(1, turns);
+        }
+        finally
+        {
+            Brontaro.Game.Goal.GoalDetermine.EventFinishShoot -= OnVerdict;
+            Shoot.EventDidPrepareNewTurn -= OnTurn;
+        }
+        host.Click("ShowBalls");
+        Assert.True(Shown("BallCard"));
+        Assert.Equal(1, SavedKeys.BallSelected);
+    }
+
+    [Fact]
     public void BrowsingWrapsAroundAndShowsTheInfoTextInTheSystemLanguage()
     {
         var saved = Brontaro.Engine.Core.SystemLanguage.Variables;

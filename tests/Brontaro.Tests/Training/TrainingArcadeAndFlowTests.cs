@@ -48,6 +48,22 @@ public sealed class TrainingArcadeAndFlowTests
     }
 
     [Fact]
+    public void TheViewControlSwitchesToTheBackViewOutsideTheArcadeOnly()
+    {
+        using (var f = new TrainingFixture())
+        {
+            Assert.True(SwitchCamera.share.IsFront);
+            f.Host.Click("switchCamera");
+            Assert.False(SwitchCamera.share.IsFront);
+        }
+        using (var arcade = new TrainingFixture(arcadeLevel: 13))
+        {
+            Assert.False(arcade.Host.Find("switchCamera")!.ActiveInHierarchy);
+            Assert.Equal(Arcade.goalKeeperLevel, GoalKeeperLevel.share._level);
+        }
+    }
+
+    [Fact]
     public void ClearingLevelOneHundredCongratulatesAndOffersNoNextLevel()
     {
         using var f = new TrainingFixture(arcadeLevel: 100);
@@ -65,6 +81,13 @@ public sealed class TrainingArcadeAndFlowTests
         Assert.False(f.Panel.IsControlShown(ResultControl.Next));
         Assert.Null(f.Panel.MainControl);
         Assert.True(f.Panel.IsControlShown(ResultControl.Menu));
+
+        // The last milestone: the achievement control reports it to the game services.
+        string master = Brontaro.Game.Shell.Services.ServiceIds.Achievements[4].Id;
+        Assert.Null(Brontaro.Game.Shell.Services.PlatformServices.Store.UnlockedAt(master));
+        f.Host.Click("Achievement");
+        f.Host.RunFrames(2);
+        Assert.NotNull(Brontaro.Game.Shell.Services.PlatformServices.Store.UnlockedAt(master));
     }
 
     [Fact]

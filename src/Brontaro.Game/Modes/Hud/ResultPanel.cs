@@ -23,6 +23,8 @@ public sealed class ResultPanel : Component
 {
     public const float Width = UiTheme.ColumnWidth;
     public const float TitleHeight = 72f, DetailHeight = 36f, RecordHeight = 32f;
+    /// <summary>How much of a pulse on the result line shows in its type size.</summary>
+    public const float PulseStrength = 0.3f;
     public const float SmallButtonWidth = (Width - 2f * UiTheme.CardPadding - UiTheme.Gap) * 0.5f;
 
     static readonly string[] Names = { "Button_Restart", "Button_Next", "Replay", "Leaderboard", "Achievement", "Menu" };
@@ -56,9 +58,12 @@ public sealed class ResultPanel : Component
         panel.Card = card;
         var title = UiKit.Heading(card.SceneObject, "textResult", "", UiTheme.Accent);
         title.FontSize = UiTheme.FontTitle;
+        title.Wrap = true;
         var follower = title.SceneObject.AddComponent<UiScaleFollower>();
         follower.Target = title;
         follower.BaseFontSize = title.FontSize;
+        // A 1.7 times pulse on a line that already fills the card would leave the screen: show a softer one.
+        follower.Strength = PulseStrength;
         panel.textResult = title;
         panel.Detail = UiKit.Label(card.SceneObject, "ResultDetail", "", UiTheme.FontHeading * 0.9f, UiTheme.TextMain, TextAnchor.MiddleCenter);
         panel.Record = UiKit.Label(card.SceneObject, "ResultRecord", "", UiTheme.FontBody, UiTheme.TextMuted, TextAnchor.MiddleCenter);
@@ -137,7 +142,7 @@ public sealed class ResultPanel : Component
     {
         float pad = UiTheme.CardPadding;
         var rows = new UiStack(fromTop: pad, sideInset: pad, gap: UiTheme.GapSmall);
-        rows.Next(textResult.RectTransform, TitleHeight);
+        rows.Next(textResult.RectTransform, FitTitle());
         Detail.SceneObject.SetActive(Detail.Value.Length > 0);
         if (Detail.Value.Length > 0) rows.Next(Detail.RectTransform, DetailHeight);
         Record.SceneObject.SetActive(Record.Value.Length > 0);
@@ -175,6 +180,26 @@ public sealed class ResultPanel : Component
         // An animation in flight keeps its own resting size: tell it the new one.
         var motion = Card.GetComponent<UiMotion>();
         if (motion != null) motion.HomeSize = size;
+    }
+
+    /// <summary>The result line in title type when it fits one line, else in heading type over as many lines as it needs.</summary>
+    float FitTitle()
+    {
+        float room = Width - 2f * UiTheme.CardPadding;
+        var follower = textResult.GetComponent<UiScaleFollower>()!;
+        float size = UiTheme.FontTitle;
+        float width = UiSystem.TextMeasurer.Measure(textResult.Value, size, bold: true);
+        int lines = 1;
+        if (width * (1f + 0.7f * PulseStrength) > room)
+        {
+            size = UiTheme.FontHeading;
+            width = UiSystem.TextMeasurer.Measure(textResult.Value, size, bold: true);
+            // Room for the pulse at its largest, and for a font a little wider than the estimate.
+            lines = Math.Max(1, (int)MathF.Ceiling(width * (1f + 0.7f * PulseStrength) * 1.15f / room));
+        }
+        follower.BaseFontSize = size;
+        textResult.FontSize = size;
+        return lines == 1 ? TitleHeight : lines * size * 1.3f + UiTheme.GapSmall;
     }
 
     bool Place(int i)
