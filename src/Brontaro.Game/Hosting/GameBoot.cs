@@ -32,6 +32,7 @@ public static class GameBoot
         SceneRegistry.RegisterAll(options);
         ModeFlags.HookSceneLoading();
         PlatformServices.Start(options.Clock);
+        GameServices.HookArcadeAchievements();
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {

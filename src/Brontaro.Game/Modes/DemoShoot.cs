@@ -233,6 +233,8 @@ public sealed class DemoShoot : Component
 
     void ShowFollowUpControls(bool cleared)
     {
+        // Offered with the follow-up controls, so an advert never interrupts a replay.
+        panel.SetShown(ResultControl.Replay, PlayerReplay.CanReplay);
         if (Arcade.isArcade && cleared)
         {
             panel.SetShown(ResultControl.Next, Arcade.level <= Arcade.LastLevel);
@@ -245,14 +247,17 @@ public sealed class DemoShoot : Component
 
     void ShowAlwaysControls()
     {
+        PlayerReplay.StopRecording();
         panel.SetShown(ResultControl.Menu, true);
-        panel.SetShown(ResultControl.Replay, PlayerReplay.CanReplay);
     }
 
     void ShowKeeperLevel()
     {
         keeperCounter?.Set(initialGKLevel);
-        bestCounter?.Set(Math.Max(SavedKeys.Get(SavedKeys.trainingBest), 0));
+        if (bestCounter == null) return;
+        int best = SavedKeys.Get(SavedKeys.trainingBest);
+        if (best > 0) bestCounter.Set(best);
+        else bestCounter.SetText("-");
     }
 
     /// <summary>The restart control: the scene again, by its build index.</summary>
@@ -261,12 +266,29 @@ public sealed class DemoShoot : Component
     /// <summary>The next-level control: the level that clearing this one opened.</summary>
     public void NextLevel() => SceneManager.LoadScene(Arcade.getLevel(Arcade.level));
 
+    /// <summary>The replay control: the panel steps aside while the last kick plays again, then comes back.</summary>
+    public void PlayReplay()
+    {
+        if (PlayerReplay.share == null || PlayerReplay.share.IsPlaying) return;
+        panel.Hide();
+        if (!PlayerReplay.share.Play(panel.Reveal)) panel.Reveal();
+    }
+
     public void changeBall() => BallCatalogue.changeBall();
 
     /// <summary>The leaderboard control. Posting shows the board once the score is in.</summary>
     public void PostScoreLeaderboard() => GameServices.postLeaderboard(initialGKLevel, GameServices.leaderboard_training);
 
-    public void GetAchivement() => Arcade.GetAchivement();
+    /// <summary>The achievement control: unlocks the milestone of the level just cleared and says so.</summary>
+    public void GetAchivement()
+    {
+        string? name = ArcadeAchievements.ForLevel(Arcade.level);
+        Arcade.GetAchivement();
+        if (name == null) return;
+        int i = 0;
+        while (i < ArcadeAchievements.All.Count && ArcadeAchievements.All[i] != name) i++;
+        if (i < ServiceIds.Achievements.Count) UiToast.Show("Achievement unlocked", ServiceIds.Achievements[i].Name);
+    }
 
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -21,6 +21,7 @@ public static class SandboxScene
         Keeper = options.WithKeeper,
         KeeperLevel = StartLevel,
         TuningShown = true,
+        ChosenBall = false,
         // Here the panel's kick button is the computer taking this turn's kick, as K is.
         OnKickButton = () => SandboxComputerKick.share?.Kick(),
         AddMode = AddSandbox,
@@ -33,7 +34,7 @@ public static class SandboxScene
         new SceneObject("SandboxSetup").AddComponent<SandboxSetup>();
         new SceneObject("SandboxComputerKick").AddComponent<SandboxComputerKick>();
         SandboxHud.Build();
-        Shell.PausePanel.Build();
+        Shell.PausePanel.Build().AddMenu();
         new SceneObject("SandboxToasts").AddComponent<SandboxToasts>();
         if (SandboxAutoKick.Requested) new SceneObject("SandboxAutoKick").AddComponent<SandboxAutoKick>();
     }

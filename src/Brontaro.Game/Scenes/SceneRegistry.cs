@@ -23,6 +23,8 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Shop, ShopScene.BuildShop);
         SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
+        SceneManager.Register(SceneNames.Training, TrainingScene.Build);
+        SceneManager.Register(SceneNames.Options, OptionsScene.Build);
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
         SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);

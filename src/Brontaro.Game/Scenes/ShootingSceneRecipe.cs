@@ -44,6 +44,9 @@ public sealed record ShootingSceneRecipe
 
     public SoundReaction Sounds { get; init; } = SoundReaction.Simple;
 
+    /// <summary>Whether the player's chosen ball (look and speeds) is applied as the ball is built; the sandbox keeps the shot's own tuning.</summary>
+    public bool ChosenBall { get; init; } = true;
+
     /// <summary>Adds the mode: its controller, turn cycle and display. Runs last, with everything else built.</summary>
     public Action<ShootingRig>? AddMode { get; init; }
 }

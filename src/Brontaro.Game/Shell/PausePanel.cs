@@ -1,97 +1,121 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
-using Brontaro.Engine.Rendering;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Shell;
 
 /// <summary>
-/// A small pause panel for any scene: Escape opens it and holds the game still
-/// (<see cref="GamePause"/>); Resume or Escape again lets it run on, Restart opens the scene
-/// afresh, Quit closes the app. A dim layer over the whole screen keeps the pointer off the game
-/// while it is open. All sizes are reference pixels.
+/// Escape pauses a scene in play and shows a small card that holds the game still
+/// (<see cref="GamePause"/>): Resume, Restart, the scene's own extras (training adds "How to
+/// shoot"), and Menu, which leaves for the screen the back key leads to. Escape again resumes.
+/// A scene adds its extras when it is built:
+/// <code>
+/// var pause = PausePanel.Build();
+/// pause.AddAction("PauseLesson", "How to shoot", TrainingLesson.ShowAgain);
+/// pause.AddMenu();
+/// </code>
 /// </summary>
 public sealed class PausePanel : Component
 {
-    public const string Title = "Paused";
-    public const int SortOrder = 200;
-    public const float BoxWidth = 360f;
-    public const float ButtonWidth = 280f;
-    public const float ButtonHeight = 64f;
-    public const float ButtonGap = 18f;
-    public const float TitleHeight = 70f;
-    public const float Margin = 26f;
-    public const float TitleSize = 40f;
-    public const float ButtonFontSize = 26f;
-    static readonly Color DimColor = new(0f, 0f, 0f, 0.55f);
-    static readonly Color BoxColor = new(0.06f, 0.08f, 0.12f, 0.94f);
+    public const float CardWidth = 420f;
 
-    public SceneObject _layer = null!;
+    public static PausePanel share = null!;
+
+    public readonly List<(string Name, string Label, Action Action)> Extras = new();
+    public Canvas Canvas = null!;
+    public SceneObject Root = null!;
+    public Image Card = null!;
+    readonly List<UiButton> buttons = new();
 
     public override bool RunsWhilePaused => true;
 
-    /// <summary>True while the panel is up (and so the game paused).</summary>
-    public bool IsOpen => _layer.ActiveSelf;
+    public bool IsOpen => Root.ActiveSelf;
 
     public static PausePanel Build()
     {
-        var canvas = UiBuild.Canvas("PauseCanvas", SortOrder);
-        var dim = UiBuild.Add<Image>("PauseLayer", canvas.SceneObject);
-        dim.Color = DimColor;
-        dim.RectTransform.Stretch(Vector2.Zero, Vector2.One);
+        var canvas = UiKit.Overlay("PauseCanvas", UiTheme.SortOverlay);
+        var root = UiBuild.Node("PauseRoot", canvas.SceneObject);
+        UiPlace.Fill(root.GetComponent<RectTransform>()!);
+        UiKit.Dim(root, "PauseDim");
+        var card = UiKit.Card(root, "PauseCard", new Vector2(CardWidth, 300f));
+        var hook = canvas.SceneObject.AddComponent<PausePanel>();
+        hook.Canvas = canvas;
+        hook.Root = root;
+        hook.Card = card;
+        var title = UiKit.Heading(card.SceneObject, "PauseTitle", "Paused");
+        title.FontSize = UiTheme.FontTitle;
+        UiPlace.Row(title.RectTransform, UiTheme.CardPadding, 64f);
+        hook.AddAction("PauseResume", "Resume", hook.Close);
+        hook.AddAction("PauseRestart", "Restart", hook.Restart);
+        root.SetActive(false);
+        return hook;
+    }
 
-        (string name, string label)[] buttons = { ("ButtonResume", "Resume"), ("ButtonRestart", "Restart"), ("ButtonQuit", "Quit") };
-        float boxHeight = Margin * 2f + TitleHeight + buttons.Length * ButtonHeight + (buttons.Length - 1) * ButtonGap;
-        var box = UiBuild.Add<Panel>("PauseBox", dim.SceneObject);
-        box.Color = BoxColor;
-        box.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BoxWidth, boxHeight));
+    /// <summary>Adds a control to the card, above Menu.</summary>
+    public void AddAction(string name, string label, Action action, UiButtonStyle? style = null)
+    {
+        Extras.Add((name, label, action));
+        var b = UiKit.Button(Card.SceneObject, name, label, style ?? (buttons.Count == 0 ? UiButtonStyle.Primary : UiButtonStyle.Secondary));
+        b.OnClick.AddListener(action);
+        buttons.Add(b);
+        Layout();
+    }
 
-        var title = UiBuild.Text("PauseTitle", box.SceneObject, Title, TitleSize, TextAnchor.MiddleCenter);
-        title.Bold = true;
-        title.Wrap = false;
-        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(BoxWidth - 2f * Margin, TitleHeight));
+    /// <summary>The last control of the card: leave for the screen the back key leads to (the main screen by default).</summary>
+    public void AddMenu(Action? goToMenu = null) => AddAction("PauseMenu", "Menu", goToMenu ?? LeaveScene, UiButtonStyle.Quiet);
 
-        var panel = canvas.SceneObject.AddComponent<PausePanel>();
-        panel._layer = dim.SceneObject;
-        Action[] actions = { panel.Resume, panel.Restart, panel.Quit };
-        for (int i = 0; i < buttons.Length; i++)
+    static void LeaveScene()
+    {
+        if (!BackKeys.LoadParent()) MenuNav.GoToMenu();
+    }
+
+    void Layout()
+    {
+        float y = UiTheme.CardPadding + 64f + UiTheme.Gap;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var b = UiBuild.Button(buttons[i].name, box.SceneObject, buttons[i].label, ButtonFontSize);
-            float y = -Margin - TitleHeight - i * (ButtonHeight + ButtonGap);
-            b.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(ButtonWidth, ButtonHeight));
-            b.OnClick.AddListener(actions[i]);
+            buttons[i].RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -y), UiTheme.ButtonSize);
+            y += UiTheme.ButtonHeight + UiTheme.Gap;
         }
-        dim.SceneObject.SetActive(false);
-        return panel;
+        Card.RectTransform.SizeDelta = new Vector2(CardWidth, y + UiTheme.CardPadding - UiTheme.Gap);
+    }
+
+    public override void OnCreate() => Singleton.Claim(ref share, this);
+
+    public override void OnDestroy()
+    {
+        if (IsOpen) GamePause.Pop(this);
+        Singleton.Release(ref share, this);
     }
 
     public override void OnUpdate()
     {
         // While something else holds the game (an advert), its own close control has the back key.
-        if (IsOpen) { if (Input.TakeKeyDown(Key.Escape)) Resume(); }
+        if (IsOpen) { if (Input.TakeKeyDown(Key.Escape)) Close(); }
         else if (!GamePause.IsPaused && Input.TakeKeyDown(Key.Escape)) Open();
     }
 
     public void Open()
     {
-        _layer.SetActive(true);
+        if (IsOpen) return;
+        Root.SetActive(true);
         GamePause.Push(this);
+        UiAnim.PopIn(Card.RectTransform);
     }
 
-    public void Resume()
+    public void Close()
     {
-        _layer.SetActive(false);
+        if (!IsOpen) return;
+        Root.SetActive(false);
         GamePause.Pop(this);
     }
 
+    /// <summary>Opens the running scene afresh, running.</summary>
     public void Restart()
     {
-        Resume();
+        Close();
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
-
-    public void Quit() => Platform.Quit();
-
-    public override void OnDestroy() => GamePause.Pop(this);
 }

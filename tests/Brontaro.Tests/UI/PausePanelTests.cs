@@ -11,7 +11,7 @@ using Brontaro.Tests.Shot;
 
 namespace Brontaro.Tests.UI;
 
-/// <summary>Escape in the sandbox: the pause panel holds the game until Resume, Restart or Quit.</summary>
+/// <summary>Escape in the sandbox: the pause panel holds the game until Resume, Restart or Menu.</summary>
 public sealed class PausePanelTests : IDisposable
 {
     readonly ShotFixture f = ShotFixture.WithKeeper();
@@ -47,7 +47,7 @@ public sealed class PausePanelTests : IDisposable
         Assert.Equal(time, Time.GameTime);
         Assert.Equal(keeper, f.Keeper.Transform.Position);
 
-        f.Host.Click("ButtonResume");
+        f.Host.Click("PauseResume");
         Assert.False(Panel.IsOpen);
         Assert.False(GamePause.IsPaused);
         f.SwipeTowards(new Vector3(0f, 1f, 0f));
@@ -68,7 +68,7 @@ public sealed class PausePanelTests : IDisposable
     {
         var turn = f.Host.Find("SandboxTurn");
         f.Host.PressKey(Key.Escape);
-        f.Host.Click("ButtonRestart");
+        f.Host.Click("PauseRestart");
         f.Host.RunFrames(2);
         Assert.Equal("Sandbox", f.Host.ActiveSceneName);
         Assert.NotSame(turn, f.Host.Find("SandboxTurn"));
@@ -80,11 +80,12 @@ public sealed class PausePanelTests : IDisposable
     }
 
     [Fact]
-    public void QuitAsksTheAppToClose()
+    public void MenuLeavesForTheMainScreen()
     {
         f.Host.PressKey(Key.Escape);
-        Assert.False(Platform.QuitRequested);
-        f.Host.Click("ButtonQuit");
-        Assert.True(Platform.QuitRequested);
+        f.Host.Click("PauseMenu");
+        f.Host.RunFrames(2);
+        Assert.Equal(SceneNames.Welcome, f.Host.ActiveSceneName);
+        Assert.False(GamePause.IsPaused);
     }
 }

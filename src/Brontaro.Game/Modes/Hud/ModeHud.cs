@@ -17,9 +17,9 @@ namespace Brontaro.Game.Modes.Hud;
 /// var keeper = hud.Counter("KeeperLevel", "KEEPER", UiEdge.TopLeft);   keeper.Set(3);
 /// var lives = hud.Counter("Lives", "LIVES", UiEdge.TopRight);          lives.Set(2);
 /// var best = hud.Counter("Best", "BEST", UiEdge.TopRight);             // below the lives
-/// var goals = hud.GoalCounter(target: 5);                    // "0 / 5": currentGoal, slash, targetGoal
+/// var goals = hud.GoalCounter(target: 5, UiEdge.TopRight);  // "0 / 5": currentGoal, slash, targetGoal
 /// var plus = hud.PointsPopup();                              // plus.Value = "+50"; plus.SceneObject.SetActive(true)
-/// var board = hud.ScoreBoard(homeFlag, "Brazil", awayFlag, "Italy");   board.Set(2, 1)
+/// var board = hud.ScoreBoard(homeFlag, "Brazil", awayFlag, "Italy");   board.Set(2, 1)  (full width at the top: counters go below it)
 /// hud.Flash("Crossbar!", UiTheme.Success);                   // a mode's own word; AutoVerdict = false stops the automatic ones
 /// </code>
 /// Labels are formatted only when their value changes.
@@ -103,14 +103,16 @@ public sealed class ModeHud : Component
         return counter;
     }
 
-    /// <summary>The arcade goal counter at the top centre, showing "0 / target".</summary>
-    public ModeHudGoalCounter GoalCounter(int target)
+    /// <summary>The arcade goal counter, showing "0 / target", at the top centre or a top corner (below what is there).</summary>
+    public ModeHudGoalCounter GoalCounter(int target, UiEdge edge = UiEdge.Top)
     {
         var back = UiBuild.Add<Image>("GoalCounter", Root);
         back.Color = UiTheme.Surface.WithAlpha(0.88f);
         back.CornerRadius = UiTheme.RowRadius;
         back.RaycastTarget = false;
-        UiPlace.At(back.RectTransform, UiEdge.Top, new Vector2(GoalCounterWidth, UiTheme.CounterHeight));
+        int slot = stacked[(int)edge]++;
+        UiPlace.At(back.RectTransform, edge, new Vector2(GoalCounterWidth, UiTheme.CounterHeight),
+            new Vector2(UiTheme.Margin, UiTheme.Margin + slot * (UiTheme.CounterHeight + UiTheme.GapSmall)));
         var caption = UiKit.Label(back.SceneObject, "GoalCounter Caption", "GOALS", UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter);
         caption.Bold = true;
         UiPlace.TopBand(caption.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);

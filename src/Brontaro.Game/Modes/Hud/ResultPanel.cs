@@ -23,12 +23,15 @@ public sealed class ResultPanel : Component
 {
     public const float Width = UiTheme.ColumnWidth;
     public const float TitleHeight = 72f, DetailHeight = 36f, RecordHeight = 32f;
+    /// <summary>How much of a pulse on the result line shows in its type size.</summary>
+    public const float PulseStrength = 0.3f;
     public const float SmallButtonWidth = (Width - 2f * UiTheme.CardPadding - UiTheme.Gap) * 0.5f;
 
     static readonly string[] Names = { "Button_Restart", "Button_Next", "Replay", "Leaderboard", "Achievement", "Menu" };
     static readonly string[] Labels = { "Play again", "Next level", "Replay", "Leaderboard", "Achievements", "Menu" };
 
     public Canvas Canvas = null!;
+    public SceneObject Root = null!;
     public Image Card = null!;
     public Text textResult = null!;
     public Text Detail = null!;
@@ -37,23 +40,30 @@ public sealed class ResultPanel : Component
     readonly bool[] wanted = new bool[6];
 
     /// <summary>The panel's root ("panelResult"), hidden until <see cref="Show"/>.</summary>
-    public SceneObject panelResult => Canvas.SceneObject;
+    public SceneObject panelResult => Root;
 
     public bool IsShown => panelResult.ActiveSelf;
 
     public static ResultPanel Build(ResultActions actions)
     {
-        var canvas = UiKit.Overlay("panelResult", UiTheme.SortPanel);
-        UiKit.Dim(canvas.SceneObject, "ResultDim");
-        var card = UiKit.Card(canvas.SceneObject, "ResultCard", new Vector2(Width, 400f));
+        var canvas = UiKit.Overlay("ResultCanvas", UiTheme.SortPanel);
+        // The component stays on the always-active canvas; the root below is what shows and hides.
+        var root = UiBuild.Node("panelResult", canvas.SceneObject);
+        UiPlace.Fill(root.GetComponent<RectTransform>()!);
+        UiKit.Dim(root, "ResultDim");
+        var card = UiKit.Card(root, "ResultCard", new Vector2(Width, 400f));
         var panel = canvas.SceneObject.AddComponent<ResultPanel>();
         panel.Canvas = canvas;
+        panel.Root = root;
         panel.Card = card;
         var title = UiKit.Heading(card.SceneObject, "textResult", "", UiTheme.Accent);
         title.FontSize = UiTheme.FontTitle;
+        title.Wrap = true;
         var follower = title.SceneObject.AddComponent<UiScaleFollower>();
         follower.Target = title;
         follower.BaseFontSize = title.FontSize;
+        // A 1.7 times pulse on a line that already fills the card would leave the screen: show a softer one.
+        follower.Strength = PulseStrength;
         panel.textResult = title;
         panel.Detail = UiKit.Label(card.SceneObject, "ResultDetail", "", UiTheme.FontHeading * 0.9f, UiTheme.TextMain, TextAnchor.MiddleCenter);
         panel.Record = UiKit.Label(card.SceneObject, "ResultRecord", "", UiTheme.FontBody, UiTheme.TextMuted, TextAnchor.MiddleCenter);
@@ -70,7 +80,7 @@ public sealed class ResultPanel : Component
             button.SceneObject.SetActive(false);
             panel.Controls[i] = button;
         }
-        canvas.SceneObject.SetActive(false);
+        root.SetActive(false);
         return panel;
     }
 
@@ -96,6 +106,14 @@ public sealed class ResultPanel : Component
     }
 
     public void Hide() => panelResult.SetActive(false);
+
+    /// <summary>Shows a hidden panel again as it was (after a replay), sliding in.</summary>
+    public void Reveal()
+    {
+        panelResult.SetActive(true);
+        Layout();
+        UiAnim.SlideIn(Card.RectTransform);
+    }
 
     /// <summary>Shows or hides a control; one the mode gave no action stays hidden.</summary>
     public void SetShown(ResultControl control, bool shown)
@@ -124,7 +142,7 @@ public sealed class ResultPanel : Component
     {
         float pad = UiTheme.CardPadding;
         var rows = new UiStack(fromTop: pad, sideInset: pad, gap: UiTheme.GapSmall);
-        rows.Next(textResult.RectTransform, TitleHeight);
+        rows.Next(textResult.RectTransform, FitTitle());
         Detail.SceneObject.SetActive(Detail.Value.Length > 0);
         if (Detail.Value.Length > 0) rows.Next(Detail.RectTransform, DetailHeight);
         Record.SceneObject.SetActive(Record.Value.Length > 0);
@@ -137,14 +155,19 @@ public sealed class ResultPanel : Component
             Controls[i]!.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -y), UiTheme.ButtonSize);
             y += UiTheme.ButtonHeight + UiTheme.Gap;
         }
-        int column = 0;
+        int column = 0, small = 0;
+        for (int i = (int)ResultControl.Replay; i < Controls.Length; i++)
+            if (Controls[i] != null && wanted[i]) small++;
         for (int i = (int)ResultControl.Replay; i < Controls.Length; i++)
         {
             if (!Place(i)) continue;
-            float x = column == 0 ? pad : pad + SmallButtonWidth + UiTheme.Gap;
+            // The last of an odd number sits in the middle of its row.
+            small--;
+            bool alone = column == 0 && small == 0;
+            float x = alone ? (Width - SmallButtonWidth) * 0.5f : column == 0 ? pad : pad + SmallButtonWidth + UiTheme.Gap;
             Controls[i]!.RectTransform.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x, -y),
                 new Vector2(SmallButtonWidth, UiTheme.ButtonSmallHeight));
-            if (++column == 2)
+            if (alone || ++column == 2)
             {
                 column = 0;
                 y += UiTheme.ButtonSmallHeight + UiTheme.GapSmall;
@@ -157,6 +180,26 @@ public sealed class ResultPanel : Component
         // An animation in flight keeps its own resting size: tell it the new one.
         var motion = Card.GetComponent<UiMotion>();
         if (motion != null) motion.HomeSize = size;
+    }
+
+    /// <summary>The result line in title type when it fits one line, else in heading type over as many lines as it needs.</summary>
+    float FitTitle()
+    {
+        float room = Width - 2f * UiTheme.CardPadding;
+        var follower = textResult.GetComponent<UiScaleFollower>()!;
+        float size = UiTheme.FontTitle;
+        float width = UiSystem.TextMeasurer.Measure(textResult.Value, size, bold: true);
+        int lines = 1;
+        if (width * (1f + 0.7f * PulseStrength) > room)
+        {
+            size = UiTheme.FontHeading;
+            width = UiSystem.TextMeasurer.Measure(textResult.Value, size, bold: true);
+            // Room for the pulse at its largest, and for a font a little wider than the estimate.
+            lines = Math.Max(1, (int)MathF.Ceiling(width * (1f + 0.7f * PulseStrength) * 1.15f / room));
+        }
+        follower.BaseFontSize = size;
+        textResult.FontSize = size;
+        return lines == 1 ? TitleHeight : lines * size * 1.3f + UiTheme.GapSmall;
     }
 
     bool Place(int i)

@@ -11,6 +11,8 @@ public sealed class UiScaleFollower : Component
 {
     public Text Target = null!;
     public float BaseFontSize;
+    /// <summary>How much of the scale shows: 1 all of it, 0.5 half the growth.</summary>
+    public float Strength = 1f;
     float shownScale = 1f;
 
     public override void OnLateUpdate()
@@ -18,6 +20,6 @@ public sealed class UiScaleFollower : Component
         float s = SceneObject.Transform.LocalScale.X;
         if (s == shownScale) return;
         shownScale = s;
-        Target.FontSize = BaseFontSize * s;
+        Target.FontSize = BaseFontSize * (1f + (s - 1f) * Strength);
     }
 }

@@ -52,5 +52,19 @@ public sealed class GameServices : Component
 
     public static void showAchievements() => Authenticate(static () => Platform.ShowAchievements());
 
+    /// <summary>Reports the arcade ladder's milestones (<see cref="Modes.Arcade.EventAchievement"/>) as the platform's achievements; once per run.</summary>
+    public static void HookArcadeAchievements()
+    {
+        Modes.Arcade.EventAchievement -= OnArcadeAchievement;
+        Modes.Arcade.EventAchievement += OnArcadeAchievement;
+    }
+
+    static void OnArcadeAchievement(string name)
+    {
+        var all = Modes.ArcadeAchievements.All;
+        for (int i = 0; i < all.Count && i < ServiceIds.Achievements.Count; i++)
+            if (all[i] == name) getAchievement(ServiceIds.Achievements[i].Id);
+    }
+
     public static void getAchievement(string id) => Authenticate(() => Platform.ReportProgress(id, 100.0, static _ => { }));
 }
