@@ -28,7 +28,7 @@ public static class MatchHud
     // The shoot-out's dots.
     const float DotSize = 26f;
     const float DotGap = 9f;
-    const int DotSlots = 10;
+    const int DotSlots = 7;
     const float DotsHeight = 92f;
     const float DotsNameWidth = 74f;
 
