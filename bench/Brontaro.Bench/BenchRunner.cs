@@ -10,6 +10,8 @@ public static class BenchRunner
         ["ai"] = () => ComputerKickAccuracy.Run(),
         ["sounds"] = ExportSounds,
         ["keeper"] = () => KeeperSaveRate.Run(),
+        ["keeping"] = KeepingGoal.Run,
+        ["penalties"] = KeepingGoal.RunPenalties,
     };
 
     public static int Run(string[] args)
