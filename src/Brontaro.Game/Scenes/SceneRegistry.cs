@@ -17,5 +17,8 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
         SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);
         SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
+        SceneManager.Register(SceneNames.OlympicGoal, OlympicGoalScene.Build);
+        SceneManager.Register(SceneNames.DistanceArcade, DistanceArcadeScene.Build);
+        SceneManager.Register(SceneNames.Distance, DistanceScene.Build);
     }
 }
