@@ -54,8 +54,13 @@ public sealed class DistanceFixture : IDisposable
         Host.Pointer.Swipe(from, from + dir * pixels, frames);
     }
 
-    /// <summary>A kick far wide of the goal: a certain miss.</summary>
-    public void SwipeWide() => SwipeTowards(Ball + new Vector3(Ball.X > 0f ? 30f : -30f, 0f, 12f), 200f, 4);
+    /// <summary>A kick far wide of the goal, away from it on the ball's side: a certain miss.</summary>
+    public void SwipeWide()
+    {
+        Vector2 from = ScreenOf(Ball);
+        float side = Ball.X > 0f ? 1f : -1f;
+        Host.Pointer.Swipe(from, from + new Vector2(side * 260f, 150f), 5);
+    }
 
     public bool RunUntilVerdict(int count, float seconds = 8f) => Host.RunUntil(() => Verdicts.Count >= count, seconds);
 
