@@ -28,6 +28,9 @@ public sealed class Distance : Component
     public const float AdvertWait = 2f;
     public const string GroundTouchedText = "Ground touched outside the area";
     public const string GameOverText = "Game Over";
+    /// <summary>Titles longer than this many letters are set smaller, on two lines.</summary>
+    const int ShortTitle = 16;
+    const float LongTitleFontSize = 30f;
 
     public static Distance share = null!;
 
@@ -157,6 +160,14 @@ public sealed class Distance : Component
 
     void ShowResult()
     {
+        if (_resultText.Length > ShortTitle)
+        {
+            // A sentence rather than a word: two lines of a smaller size fit the title's row.
+            textResult.Wrap = true;
+            textResult.FontSize = LongTitleFontSize;
+            var follower = textResult.GetComponent<UiScaleFollower>();
+            if (follower != null) follower.BaseFontSize = LongTitleFontSize;
+        }
         panel.Show(_resultText, _detail, _record);
         panel.SetShown(ResultControl.Restart, true);
         panel.SetShown(ResultControl.Leaderboard, true);

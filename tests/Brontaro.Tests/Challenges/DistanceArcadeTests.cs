@@ -99,6 +99,18 @@ public sealed class DistanceArcadeTests
     }
 
     [Fact]
+    public void ALostArcadeLevelShowsLevelFailedAndStoresNoDistance()
+    {
+        using var f = new DistanceFixture(SceneNames.DistanceArcade, arcadeLevel: 2);
+        f.Play(f.SwipeWide);
+
+        Assert.True(DistanceArcade.share.IsOver);
+        Assert.Equal(ChallengeController.LevelFailedText, f.Panel.textResult.Value);
+        Assert.Equal(0, SavedKeys.Get(SavedKeys.distanceArcade));
+        Assert.Equal(2, Arcade.level);
+    }
+
+    [Fact]
     public void TheRuleCardNamesTheBestDistanceAndAKeyPutsItAway()
     {
         using var f = new DistanceFixture(SceneNames.DistanceArcade, beforeLoad: () => SavedKeys.Set(SavedKeys.distanceArcade, 25), dismissCard: false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Modes;
+using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Modes.Hud;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
@@ -88,20 +89,21 @@ public sealed class OlympicGoalTests
     }
 
     [Fact]
-    public void ArcadeLevelThreeIsClearedAtTheSetupThatFindsTwoGoalsAndKeepsTheRecordUntouched()
+    public void ArcadeLevelFifteenHasFourLivesAndIsClearedAtTheSetupThatFindsThreeGoalsLeavingTheRecordUntouched()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal, arcadeLevel: 3);
+        using var f = new DistanceFixture(SceneNames.OlympicGoal, arcadeLevel: 15);
         var olympic = Olympic.share;
-        Assert.Equal(5, olympic.lives);
+        Assert.Equal(4, olympic.lives);
 
+        olympic.Reset(false, true);
         olympic.Reset(false, true);
         Assert.False(olympic.IsOver);
         olympic.Reset(false, true);
 
         Assert.True(olympic.IsOver);
-        Assert.Equal(Brontaro.Game.Modes.Challenges.ChallengeController.LevelCompletedText, f.Panel.textResult.Value);
-        Assert.Equal(4, Arcade.level);
-        Assert.True(SavedKeys.IsArcadeLevelOpen(4));
+        Assert.Equal(ChallengeController.LevelCompletedText, f.Panel.textResult.Value);
+        Assert.Equal(16, Arcade.level);
+        Assert.True(SavedKeys.IsArcadeLevelOpen(16));
         Assert.Equal(0, SavedKeys.Get(SavedKeys.olympic));
     }
 
