@@ -45,7 +45,12 @@ public sealed class ChallengeFixture : IDisposable
 
     public TurnCycle TurnCycle => World.Current.FindComponent<TurnCycle>()!;
 
-    public void DismissCard() => Host.Click("CardPlay");
+    /// <summary>Clicks the rule card away, then two frames.</summary>
+    public void DismissCard()
+    {
+        Host.Click("CardPlay");
+        Host.RunFrames(2);
+    }
 
     /// <summary>
     /// Hands the turn cycle a verdict as goal detection would, then lets its follow-up run: for the
@@ -73,12 +78,12 @@ public sealed class ChallengeFixture : IDisposable
         Host.Pointer.Swipe(from, from + dir * pixels, frames);
     }
 
-    /// <summary>A kick far wide of the goal, on the ball's own side.</summary>
+    /// <summary>A kick at the goal line well wide of the post on the ball's own side.</summary>
     public void SwipeWide()
     {
         Vector3 ball = Ball;
         float side = ball.X >= 0f ? 1f : -1f;
-        SwipeTowards(new Vector3(ball.X + side * 30f, 0f, ball.Z + 12f), 260f);
+        SwipeTowards(new Vector3(Math.Clamp(ball.X, -12f, 12f) + side * 14f, 0.5f, 0f), 280f);
     }
 
     /// <summary>Waits for the verdict of the shot just kicked, then for the next turn or the end of the game.</summary>
@@ -91,6 +96,15 @@ public sealed class ChallengeFixture : IDisposable
         // Two frames more: the new spot's body is where its transform is.
         Host.RunFrames(2);
         return verdict && next;
+    }
+
+    /// <summary>Lets the result panel's advert routine run out, closing the advert if one comes up.</summary>
+    public void SettleResult()
+    {
+        Host.RunSeconds(ChallengeController.AdvertWait + 0.5f);
+        var close = Host.Find("AdvertClose");
+        if (close != null && close.ActiveInHierarchy) Host.Click("AdvertClose");
+        Host.RunSeconds(ChallengeController.AdvertWait + 0.5f);
     }
 
     public void Dispose()
