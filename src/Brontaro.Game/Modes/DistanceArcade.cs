@@ -51,6 +51,8 @@ public sealed class DistanceArcade : ChallengeController
     protected override string LeaderboardId => GameServices.leaderboard_distance;
     protected override float RemoveBallControlAfter => 0.7f;
     protected override string ResultText(int score) => DistancePrefix + Number(score) + Metres;
+    // No lives here: what the card says in their place.
+    protected override string LivesText(int lives) => "the first miss ends it";
 
     public override void OnCreate() => Singleton.Claim(ref share, this);
 
@@ -61,12 +63,7 @@ public sealed class DistanceArcade : ChallengeController
     protected override void FirstTurn()
     {
         positionz = Shoot.share.BallPositionZ + StartForward;
-        if (Arcade.isArcade)
-        {
-            switchCamera?.SetActive(false);
-            // No lives here: the card names the distance to reach.
-            if (card != null) card.Record.Value = "Level " + Number(Arcade.level) + ": reach " + Number(Arcade.distanceToWin) + Metres;
-        }
+        if (Arcade.isArcade) switchCamera?.SetActive(false);
         Reset(false);
     }
 

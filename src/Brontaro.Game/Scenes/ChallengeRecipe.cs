@@ -2,8 +2,8 @@ namespace Brontaro.Game.Scenes;
 
 /// <summary>
 /// What a challenge scene has beside its controller and turn cycle: the shooting scene under it
-/// (by default the computer shooter's ball, whose random spots the challenges use, and a keeper
-/// of level 3), the rule card's texts, the score's caption and the scene's own wiring.
+/// (by default the computer shooter's ball, whose random spots the challenges use, a keeper of
+/// level 3 and no tuning overlay), the rule card's texts, the score's caption and the scene's own wiring.
 /// </summary>
 public sealed record ChallengeRecipe
 {
@@ -13,6 +13,8 @@ public sealed record ChallengeRecipe
     {
         Shot = ShotController.Computer,
         KeeperLevel = DefaultKeeperLevel,
+        // No tester's overlay: its kick button would let the computer take the player's shot.
+        Tuning = false,
     };
 
     /// <summary>The challenge's name on its card.</summary>

@@ -18,13 +18,7 @@ public static class DistanceArcadeScene
         Title = Title,
         Rule = Rule,
         ScoreCaption = "DISTANCE",
-        Scene = new ShootingSceneRecipe
-        {
-            Shot = ShotController.Computer,
-            KeeperLevel = DistanceArcade.KeeperLevel,
-            Wall = false,
-            Tuning = false,
-        },
+        Scene = new ChallengeRecipe().Scene with { KeeperLevel = DistanceArcade.KeeperLevel, Wall = false },
         Wire = Wire,
     });
 

@@ -2,7 +2,7 @@ using Brontaro.Game.Modes;
 
 namespace Brontaro.Game.Scenes;
 
-/// <summary>"OlympicGoal", the corner-kick challenge: the ball at a corner flag, the wall by the near post, a keeper of level 3.</summary>
+/// <summary>"OlympicGoal", the corner-kick challenge: the ball at a corner flag, the wall by the near post, a keeper of level 3 (the challenge recipe's own).</summary>
 public static class OlympicGoalScene
 {
     public const string Title = "Corner Kick";
@@ -12,12 +12,5 @@ public static class OlympicGoalScene
     {
         Title = Title,
         Rule = Rule,
-        Scene = new ShootingSceneRecipe
-        {
-            Shot = ShotController.Computer,
-            KeeperLevel = Olympic.KeeperLevel,
-            // A player's screen: the tester's overlay stays in the sandbox.
-            Tuning = false,
-        },
     });
 }

@@ -17,6 +17,9 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
         SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);
         SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
+        SceneManager.Register(SceneNames.MaxScore, MaxScoreScene.Build);
+        SceneManager.Register(SceneNames.CrossBar, CrossBarScene.Build);
+        SceneManager.Register(SceneNames.CrossShoot, CrossShootScene.Build);
         SceneManager.Register(SceneNames.OlympicGoal, OlympicGoalScene.Build);
         SceneManager.Register(SceneNames.DistanceArcade, DistanceArcadeScene.Build);
         SceneManager.Register(SceneNames.Distance, DistanceScene.Build);

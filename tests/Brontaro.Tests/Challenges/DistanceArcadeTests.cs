@@ -85,6 +85,7 @@ public sealed class DistanceArcadeTests
         var challenge = DistanceArcade.share;
         Assert.Equal(17, challenge.Distance);
         Assert.False(f.Host.Find("switchCamera")!.ActiveSelf);
+        Assert.Equal("Level 2: 20 m to win, the first miss ends it", f.Host.Find<ChallengeCard>("panelInfo")!.Record.Value);
 
         challenge.Reset(false);
         challenge.Reset(false);

@@ -90,6 +90,8 @@ public abstract class ChallengeController : Component
     protected virtual int ArcadeTarget => Arcade.scoreToWin;
     /// <summary>What the score counts, for the card and the panel ("points", "hits", "goals").</summary>
     public virtual string ScoreUnit => "goals";
+    /// <summary>What the lives left come to, for the card ("5 lives"; the points challenge counts shots).</summary>
+    protected virtual string LivesText(int lives) => Number(lives) + (lives == 1 ? " life" : " lives");
     /// <summary>The start routine's first step, before the frame ends: set the mode flag, subscribe.</summary>
     protected virtual void BeforeFirstFrame() { }
     /// <summary>The controller's own unsubscriptions and flags when its scene goes.</summary>
@@ -262,7 +264,7 @@ public abstract class ChallengeController : Component
     public string CardRecordLine()
     {
         if (Arcade.isArcade)
-            return "Level " + Number(Arcade.level) + ": " + Number(ArcadeTarget) + " " + ScoreUnit + " to win, " + Number(lives) + " lives";
+            return "Level " + Number(Arcade.level) + ": " + Number(ArcadeTarget) + " " + ScoreUnit + " to win, " + LivesText(lives);
         if (BestKey is not string key) return "";
         int best = SavedKeys.Get(key);
         return best > 0 ? "Your best: " + Number(best) + " " + ScoreUnit : "No record yet: set one!";
