@@ -12,10 +12,23 @@ namespace Brontaro.Tests.Challenges;
 /// <summary>The distance challenge, "DistanceArcade".</summary>
 public sealed class DistanceArcadeTests
 {
+    static ChallengeFixture Start(int? arcadeLevel = null)
+    {
+        var f = new ChallengeFixture(SceneNames.DistanceArcade, arcadeLevel: arcadeLevel);
+        f.DismissCard();
+        return f;
+    }
+
+    static void Kick(ChallengeFixture f, Action swipe)
+    {
+        swipe();
+        Assert.True(f.PlayOut(), "a kick was not played out");
+    }
     [Fact]
     public void AGoalMovesTheBallBackAndTheMissThatFollowsEndsTheGameAtTheCounterOfThatShot()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade, beforeLoad: () => SavedKeys.Set(SavedKeys.distanceArcade, 17));
+        using var f = Start();
+        SavedKeys.Set(SavedKeys.distanceArcade, 17);
         var challenge = DistanceArcade.share;
         var counter = f.Host.Find<UiCounter>("textGoals")!;
         Assert.Equal(17, challenge.Distance);
@@ -23,15 +36,15 @@ public sealed class DistanceArcadeTests
         Assert.False(f.Host.Find("textLives")!.ActiveSelf);
         float first = f.Ball.Z;
 
-        f.Play(() => f.SwipeTowards(new Vector3(2.5f, 2f, 0f), 300f, 6));
+        Kick(f, () => f.SwipeTowards(new Vector3(2.5f, 2f, 0f), 300f, 6));
         Assert.True(f.Verdicts[0].isGoal, "the first shot did not go in");
         Assert.Equal(18, challenge.Distance);
         Assert.Equal("18m", counter.Value.Value);
         Assert.Equal(first - DistanceArcade.StepBack, f.Ball.Z, 3);
 
-        f.Play(f.SwipeWide);
+        Kick(f, f.SwipeWide);
         Assert.True(challenge.IsOver);
-        Assert.Equal("Distance: 18m", f.Panel.textResult.Value);
+        Assert.Equal("Distance: 18m", f.Controller.panel.textResult.Value);
         Assert.Equal("18m", counter.Value.Value);
         Assert.Equal(18, SavedKeys.Get(SavedKeys.distanceArcade));
     }
@@ -42,17 +55,18 @@ public sealed class DistanceArcadeTests
     [InlineData(30, 30)]
     public void AMissOnTheFirstShotShowsSeventeenMetresAndStoresItOnlyOverALowerRecord(int stored, int expected)
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade, beforeLoad: () => SavedKeys.Set(SavedKeys.distanceArcade, stored));
-        f.Play(f.SwipeWide);
+        using var f = Start();
+        SavedKeys.Set(SavedKeys.distanceArcade, stored);
+        Kick(f, f.SwipeWide);
 
-        Assert.Equal("Distance: 17m", f.Panel.textResult.Value);
+        Assert.Equal("Distance: 17m", f.Controller.panel.textResult.Value);
         Assert.Equal(expected, SavedKeys.Get(SavedKeys.distanceArcade));
     }
 
     [Fact]
     public void TheBallNeverGoesDeeperThanMinus115WhileTheCounterKeepsRising()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade);
+        using var f = Start();
         var challenge = DistanceArcade.share;
         for (int i = 0; i < 80; i++) challenge.Reset(false);
 
@@ -64,7 +78,7 @@ public sealed class DistanceArcadeTests
     [Fact]
     public void ABallAtMinusEightLeansTheKeeperByMinusPointTwo()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade);
+        using var f = Start();
         var challenge = DistanceArcade.share;
         for (int i = 0; i < 400 && f.Ball.X != -8f; i++) challenge.Reset(false);
         Assert.Equal(-8f, f.Ball.X);
@@ -81,7 +95,7 @@ public sealed class DistanceArcadeTests
     [Fact]
     public void ArcadeLevelTwoStartsAtSeventeenAndTheThirdGoalsSetupClearsIt()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade, arcadeLevel: 2);
+        using var f = Start(arcadeLevel: 2);
         var challenge = DistanceArcade.share;
         Assert.Equal(17, challenge.Distance);
         Assert.False(f.Host.Find("switchCamera")!.ActiveSelf);
@@ -94,7 +108,7 @@ public sealed class DistanceArcadeTests
 
         Assert.True(challenge.IsOver);
         Assert.Equal(20, challenge.Distance);
-        Assert.Equal(ChallengeController.LevelCompletedText, f.Panel.textResult.Value);
+        Assert.Equal(ChallengeController.LevelCompletedText, f.Controller.panel.textResult.Value);
         Assert.Equal(3, Arcade.level);
         Assert.Equal(0, SavedKeys.Get(SavedKeys.distanceArcade));
     }
@@ -102,11 +116,11 @@ public sealed class DistanceArcadeTests
     [Fact]
     public void ALostArcadeLevelShowsLevelFailedAndStoresNoDistance()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade, arcadeLevel: 2);
-        f.Play(f.SwipeWide);
+        using var f = Start(arcadeLevel: 2);
+        Kick(f, f.SwipeWide);
 
         Assert.True(DistanceArcade.share.IsOver);
-        Assert.Equal(ChallengeController.LevelFailedText, f.Panel.textResult.Value);
+        Assert.Equal(ChallengeController.LevelFailedText, f.Controller.panel.textResult.Value);
         Assert.Equal(0, SavedKeys.Get(SavedKeys.distanceArcade));
         Assert.Equal(2, Arcade.level);
     }
@@ -114,7 +128,11 @@ public sealed class DistanceArcadeTests
     [Fact]
     public void TheRuleCardNamesTheBestDistanceAndAKeyPutsItAway()
     {
-        using var f = new DistanceFixture(SceneNames.DistanceArcade, beforeLoad: () => SavedKeys.Set(SavedKeys.distanceArcade, 25), dismissCard: false);
+        using var f = new ChallengeFixture(SceneNames.DistanceArcade);
+        SavedKeys.Set(SavedKeys.distanceArcade, 25);
+        // Again, now that there is a record to name.
+        f.Host.LoadScene(SceneNames.DistanceArcade);
+        f.Host.RunFrames(3);
         var card = f.Host.Find<ChallengeCard>("panelInfo")!;
         Assert.True(card.IsShown);
         Assert.Equal("Your best: 25 m", card.Record.Value);

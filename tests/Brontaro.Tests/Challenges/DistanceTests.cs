@@ -15,12 +15,12 @@ public sealed class DistanceTests
     [Fact]
     public void AGoalFromTheFarEndRaisesTheKeeperAndABallLandingShortOfTheAreaEndsTheGameWithItsOwnText()
     {
-        using var f = new DistanceFixture(SceneNames.Distance);
+        using var f = new LongDistanceFixture();
         var distance = Distance.share;
         AssertAtTheFarSpot(f.Ball);
         Assert.Equal(1, GoalKeeperLevel.share._level);
         Assert.Equal(2, DefensiveWall.share._bodies.Count);
-        var ground = f.Host.Find<DistanceGround>(nameof(DistanceGround))!;
+        var ground = f.Ground;
 
         // A long swipe carries the ball into the area; it bounces on in.
         f.Play(() => f.SwipeTowards(new Vector3(0f, 1f, 0f), 720f, 30));
@@ -49,7 +49,7 @@ public sealed class DistanceTests
     [Fact]
     public void TheKeeperLevelsOfSuccessiveTurnsRunOneToThirteenAndStayThere()
     {
-        using var f = new DistanceFixture(SceneNames.Distance);
+        using var f = new LongDistanceFixture();
         var distance = Distance.share;
         var levels = new List<int> { GoalKeeperLevel.share._level };
         for (int goal = 1; goal <= 14; goal++)
@@ -72,7 +72,7 @@ public sealed class DistanceTests
     [Fact]
     public void AMissEndsTheGameAndTheLeaderboardControlPostsTheLevelReachedToTheTrainingBoard()
     {
-        using var f = new DistanceFixture(SceneNames.Distance);
+        using var f = new LongDistanceFixture();
         var distance = Distance.share;
         for (int goal = 0; goal < 3; goal++) distance.ResetLevel();
 
@@ -90,8 +90,8 @@ public sealed class DistanceTests
     [Fact]
     public void ABallThatHasBeenOverTheAreaMayLandWithoutEndingTheGame()
     {
-        using var f = new DistanceFixture(SceneNames.Distance);
-        var ground = f.Host.Find<DistanceGround>(nameof(DistanceGround))!;
+        using var f = new LongDistanceFixture();
+        var ground = f.Ground;
         // Start the kick from inside the area, as if it had flown there: its landings are play.
         f.Shoot.reset(0f, -14f);
         TurnReset.Run();

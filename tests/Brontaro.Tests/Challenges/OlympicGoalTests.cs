@@ -14,17 +14,37 @@ public sealed class OlympicGoalTests
 {
     static Vector3 NearPostAim(Vector3 ball) => new(ball.X < 0f ? 2.5f : -2.5f, 1f, 0f);
 
+    static ChallengeFixture Start(int? arcadeLevel = null)
+    {
+        var f = new ChallengeFixture(SceneNames.OlympicGoal, arcadeLevel: arcadeLevel);
+        f.DismissCard();
+        return f;
+    }
+
+    static void Kick(ChallengeFixture f, Action swipe)
+    {
+        swipe();
+        Assert.True(f.PlayOut(), "a kick was not played out");
+    }
+
+    /// <summary>Up and away from the goal on the ball's side: over the touchline, a certain miss.</summary>
+    static void SwipeAway(ChallengeFixture f)
+    {
+        Vector2 from = f.ScreenOf(f.Ball);
+        f.Host.Pointer.Swipe(from, from + new Vector2(f.Ball.X > 0f ? 260f : -260f, 150f), 5);
+    }
+
     [Fact]
     public void AGameFromTheCornerScoresMovesTheSpotOnAndEndsOnTheMissAfterTheFifthLife()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal);
+        using var f = Start();
         var olympic = Olympic.share;
         Assert.True(Olympic.isOlympic);
         Assert.Equal(5, olympic.lives);
         Assert.Equal(Olympic.StartZ, f.Ball.Z, 3);
         Assert.Equal(Olympic.CornerX, MathF.Abs(f.Ball.X), 3);
 
-        f.Play(() => f.SwipeTowards(NearPostAim(f.Ball), 250f, 8));
+        Kick(f, () => f.SwipeTowards(NearPostAim(f.Ball), 250f, 8));
         Assert.True(f.Verdicts[0].isGoal, "the corner kick did not go in");
         Assert.Equal(1, olympic.goals);
         Assert.Equal(Olympic.StartZ + Olympic.StepZ, f.Ball.Z, 3);
@@ -32,24 +52,24 @@ public sealed class OlympicGoalTests
 
         for (int miss = 1; miss <= 5; miss++)
         {
-            f.Play(f.SwipeWide);
+            Kick(f, () => SwipeAway(f));
             Assert.False(olympic.IsOver);
             Assert.Equal(5 - miss, olympic.lives);
         }
-        f.Play(f.SwipeWide);
+        Kick(f, () => SwipeAway(f));
 
         Assert.True(olympic.IsOver);
         Assert.Equal(0, olympic.lives);
         Assert.Equal(7, f.Verdicts.Count);
-        Assert.Equal("1 goals", f.Panel.textResult.Value);
-        Assert.True(f.Panel.IsControlShown(ResultControl.Restart) || olympic.IsShowingAdvert);
+        Assert.Equal("1 goals", olympic.panel.textResult.Value);
+        Assert.True(olympic.panel.IsControlShown(ResultControl.Restart) || olympic.IsShowingAdvert);
         Assert.Equal(1, SavedKeys.Get(SavedKeys.olympic));
     }
 
     [Fact]
     public void TheSpotCreepsTowardsTheGoalAndStopsAtMinusPointThree()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal);
+        using var f = Start();
         var olympic = Olympic.share;
         for (int i = 0; i < 25; i++) olympic.Reset(false, true);
         Assert.Equal(-0.5f, olympic.Spot.Y, 2);
@@ -65,7 +85,7 @@ public sealed class OlympicGoalTests
     [Fact]
     public void ASpotNearerTheGoalLineThanTheKeeperNeverStandsTheKeeperOnTheBallAndTheKickStillCounts()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal);
+        using var f = Start();
         var olympic = Olympic.share;
         for (int i = 0; i < 26; i++) olympic.Reset(false, true);
         f.Host.RunFrames(2);
@@ -78,7 +98,7 @@ public sealed class OlympicGoalTests
         AssertKeeperClear(f.Ball);
 
         f.SwipeTowards(NearPostAim(f.Ball), 250f, 8);
-        Assert.True(f.RunUntilVerdict(1), "the kick from the goal line was never judged");
+        Assert.True(f.PlayOut(), "the kick from the goal line was never judged");
     }
 
     static void AssertKeeperClear(Vector3 ball)
@@ -91,7 +111,7 @@ public sealed class OlympicGoalTests
     [Fact]
     public void ArcadeLevelFifteenHasFourLivesAndIsClearedAtTheSetupThatFindsThreeGoalsLeavingTheRecordUntouched()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal, arcadeLevel: 15);
+        using var f = Start(arcadeLevel: 15);
         var olympic = Olympic.share;
         Assert.Equal(4, olympic.lives);
 
@@ -101,7 +121,7 @@ public sealed class OlympicGoalTests
         olympic.Reset(false, true);
 
         Assert.True(olympic.IsOver);
-        Assert.Equal(ChallengeController.LevelCompletedText, f.Panel.textResult.Value);
+        Assert.Equal(ChallengeController.LevelCompletedText, olympic.panel.textResult.Value);
         Assert.Equal(16, Arcade.level);
         Assert.True(SavedKeys.IsArcadeLevelOpen(16));
         Assert.Equal(0, SavedKeys.Get(SavedKeys.olympic));
@@ -110,7 +130,7 @@ public sealed class OlympicGoalTests
     [Fact]
     public void LeavingTheCornerKickClearsItsFlag()
     {
-        using var f = new DistanceFixture(SceneNames.OlympicGoal);
+        using var f = Start();
         Assert.True(Olympic.isOlympic);
         f.Host.LoadScene(SceneNames.Empty);
         Assert.False(Olympic.isOlympic);
