@@ -94,6 +94,10 @@ public sealed class DistanceArcade : ChallengeController
         ShowDistance();
     }
 
-    /// <summary>The counter in metres, outside the arcade ("17m"); the arcade's shows the target beside it.</summary>
-    void ShowDistance() => hud.Score?.Set(distance, int.MinValue, Metres);
+    /// <summary>The counter and the best in metres, outside the arcade ("17m"); the arcade's counter shows the target beside it.</summary>
+    void ShowDistance()
+    {
+        hud.Score?.Set(distance, int.MinValue, Metres);
+        hud.Best?.Set(SavedKeys.Get(SavedKeys.distanceArcade), int.MinValue, Metres);
+    }
 }

@@ -46,6 +46,7 @@ public sealed class DistanceArcadeTests
         Assert.True(challenge.IsOver);
         Assert.Equal("Distance: 18m", f.Controller.panel.textResult.Value);
         Assert.Equal("18m", counter.Value.Value);
+        Assert.Equal("18m", f.Host.Find<UiCounter>("Best")!.Value.Value);
         Assert.Equal(18, SavedKeys.Get(SavedKeys.distanceArcade));
     }
 
