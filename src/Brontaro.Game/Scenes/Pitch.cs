@@ -14,6 +14,8 @@ public static class Pitch
 {
     public const float HalfWidth = 45f;
     public const float Length = 120f;
+    /// <summary>The name of the pitch's collider, which modes look for to tell a landing from other contacts.</summary>
+    public const string GroundName = "Ground";
     // Real lines are 12 cm; a little more keeps them from breaking up at a distance, and the lines
     // across the view are widened further as the camera needs (see MarkingWidth).
     public const float LineWidth = 0.2f;
@@ -24,7 +26,7 @@ public static class Pitch
         // 120 x 150 m of grass, one mowing stripe pair every 12 m.
         Draw(grass, MeshFactory.Plane(130f, 150f, 130f / 12f, 150f / 12f),
             Lit(Color.White, TextureFactory.Pitch(), "Grass"));
-        var ground = Node("Ground", root, new Vector3(0f, -0.5f, -57.5f));
+        var ground = Node(GroundName, root, new Vector3(0f, -0.5f, -57.5f));
         Box(ground, new Vector3(260f, 1f, 300f), restitution: 0.55f, friction: 0.5f);
 
         var paint = Unlit(new Color(0.96f, 0.97f, 0.95f), null, "Markings");

@@ -34,5 +34,11 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Penalty, MatchScenes.BuildPenalty);
         SceneManager.Register(SceneNames.ShooterDemo, MatchScenes.BuildShooterDemo);
         SceneManager.Register(SceneNames.KeeperPractice, MatchScenes.BuildKeeperPractice);
+        SceneManager.Register(SceneNames.MaxScore, MaxScoreScene.Build);
+        SceneManager.Register(SceneNames.CrossBar, CrossBarScene.Build);
+        SceneManager.Register(SceneNames.CrossShoot, CrossShootScene.Build);
+        SceneManager.Register(SceneNames.OlympicGoal, OlympicGoalScene.Build);
+        SceneManager.Register(SceneNames.DistanceArcade, DistanceArcadeScene.Build);
+        SceneManager.Register(SceneNames.Distance, DistanceScene.Build);
     }
 }

@@ -30,6 +30,8 @@ public static class SavedKeys
     // first-run lesson has been shown (1) or not (0).
     public const string trainingBest = "trainingBest";
     public const string trainingLessonSeen = "trainingLessonSeen";
+    // The most goals in one long-distance game.
+    public const string longDistanceBest = "longDistanceBest";
 
     // Match set-up and menu state.
     public const string PlayerFlag = "PlayerFlag";

@@ -103,8 +103,8 @@ public sealed class ModeHud : Component
         return counter;
     }
 
-    /// <summary>The arcade goal counter, showing "0 / target", at the top centre or a top corner (below what is there).</summary>
-    public ModeHudGoalCounter GoalCounter(int target, UiEdge edge = UiEdge.Top)
+    /// <summary>The arcade goal counter, showing "0 / target" under its caption, at the top centre or a top corner (below what is there).</summary>
+    public ModeHudGoalCounter GoalCounter(int target, UiEdge edge = UiEdge.Top, string caption = "GOALS")
     {
         var back = UiBuild.Add<Image>("GoalCounter", Root);
         back.Color = UiTheme.Surface.WithAlpha(0.88f);
@@ -113,9 +113,9 @@ public sealed class ModeHud : Component
         int slot = stacked[(int)edge]++;
         UiPlace.At(back.RectTransform, edge, new Vector2(GoalCounterWidth, UiTheme.CounterHeight),
             new Vector2(UiTheme.Margin, UiTheme.Margin + slot * (UiTheme.CounterHeight + UiTheme.GapSmall)));
-        var caption = UiKit.Label(back.SceneObject, "GoalCounter Caption", "GOALS", UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter);
-        caption.Bold = true;
-        UiPlace.TopBand(caption.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);
+        var captionText = UiKit.Label(back.SceneObject, "GoalCounter Caption", caption, UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter);
+        captionText.Bold = true;
+        UiPlace.TopBand(captionText.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);
         float third = GoalCounterWidth / 3f, valueHeight = UiTheme.FontCounter * 1.3f;
         var current = Value(back.SceneObject, "currentGoal", "0", UiTheme.Accent, 0f, third, valueHeight);
         var slash = Value(back.SceneObject, "slash", "/", UiTheme.TextMuted, third, third, valueHeight);
