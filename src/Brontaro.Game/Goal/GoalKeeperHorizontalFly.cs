@@ -36,6 +36,24 @@ public sealed class GoalKeeperHorizontalFly : Component
     public bool previousIsSaving, isSaving, justFinishSaving;
     public float normalizedTime, valX;
 
+    // The person's controls (buttons, keys); they join at creation and leave at destruction.
+    static readonly List<IKeeperMoveSource> moveSources = new();
+
+    public static void AddMoveSource(IKeeperMoveSource source)
+    {
+        if (!moveSources.Contains(source)) moveSources.Add(source);
+    }
+
+    public static void RemoveMoveSource(IKeeperMoveSource source) => moveSources.Remove(source);
+
+    /// <summary>What the person's controls hold this frame: -1 the keeper's left, +1 its right, 0 nothing (both at once cancel).</summary>
+    public static int HeldMove()
+    {
+        int move = 0;
+        for (int i = 0; i < moveSources.Count; i++) move += Math.Sign(moveSources[i].HeldMove);
+        return Math.Sign(move);
+    }
+
     public bool IsAIControl
     {
         get => _isAIControl;
@@ -152,7 +170,20 @@ public sealed class GoalKeeperHorizontalFly : Component
             _animator.SetInteger("move", 0);
         }
         if (justFinishSaving) moveAfterSave();
-        if (!_isAIControl && standing && !Input.GetPointer() && _animator.Enabled) _animator.SetInteger("move", 0);
+        if (!_isAIControl && standing && _animator.Enabled) followPerson();
+    }
+
+    /// <summary>
+    /// A person's keeper walks while a move control is held and stops when none is and no finger
+    /// is on the screen. Asked here, in the keeper's own update, so no control depends on
+    /// updating after the keeper.
+    /// </summary>
+    void followPerson()
+    {
+        int held = HeldMove();
+        if (held < 0) MoveGKToLeft();
+        else if (held > 0) MoveGKToRight();
+        else if (!Input.GetPointer()) _animator.SetInteger("move", 0);
     }
 
     public void moveAfterSave()

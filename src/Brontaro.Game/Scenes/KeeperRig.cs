@@ -72,6 +72,8 @@ public static class KeeperRig
         {
             fly = root.AddComponent<GoalKeeperHorizontalFly>();
             fly._curve = Curve.Smooth((0f, 0f), (0.22f, 0.12f), (KeeperClips.ReachTime, 0.9f), (1f, 1f));
+            // A person keeping goal walks him with the arrow keys or A/D as well as the on-screen buttons.
+            root.AddComponent<KeeperKeys>();
         }
         root.AddComponent<GoalKeeperRootMotion>();
 

@@ -23,6 +23,11 @@ public static class SavedKeys
     public const string music = "music";
     public const int musicDefault = 1;
 
+    // Our own, beside the keys above: the best keeper level reached in training, and whether the
+    // first-run lesson has been shown (1) or not (0).
+    public const string trainingBest = "trainingBest";
+    public const string trainingLessonSeen = "trainingLessonSeen";
+
     // Match set-up and menu state.
     public const string PlayerFlag = "PlayerFlag";
     public const string Player2Flag = "Player2Flag";

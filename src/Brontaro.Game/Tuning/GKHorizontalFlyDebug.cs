@@ -6,9 +6,10 @@ namespace Brontaro.Game.Tuning;
 
 /// <summary>
 /// The sideways keeper's panel: fly distance, who controls the keeper, and the left and right
-/// buttons with which a person moves it. The keeper walks while a move button is held down.
+/// buttons with which a person moves it. The keeper walks while a move button is held down; it asks
+/// the buttons itself (<see cref="IKeeperMoveSource"/>).
 /// </summary>
-public sealed class GKHorizontalFlyDebug : Component
+public sealed class GKHorizontalFlyDebug : Component, IKeeperMoveSource
 {
     public static GKHorizontalFlyDebug share = null!;
 
@@ -23,20 +24,20 @@ public sealed class GKHorizontalFlyDebug : Component
         Singleton.Claim(ref share, this);
         GoalKeeperHorizontalFly.EventChangeFlyDistance += OnChangeFlyDistance;
         GoalKeeperHorizontalFly.EventChangeIsAIControl += OnChangeIsAIControl;
+        GoalKeeperHorizontalFly.AddMoveSource(this);
     }
 
     public override void OnDestroy()
     {
         GoalKeeperHorizontalFly.EventChangeFlyDistance -= OnChangeFlyDistance;
         GoalKeeperHorizontalFly.EventChangeIsAIControl -= OnChangeIsAIControl;
+        GoalKeeperHorizontalFly.RemoveMoveSource(this);
         Singleton.Release(ref share, this);
     }
 
-    public override void OnUpdate()
-    {
-        if (_buttonGKLeft != null && _buttonGKLeft.IsPressed) OnClick_GKMoveLeft();
-        else if (_buttonGKRight != null && _buttonGKRight.IsPressed) OnClick_GKMoveRight();
-    }
+    public int HeldMove =>
+        _buttonGKLeft != null && _buttonGKLeft.IsPressed ? -1 :
+        _buttonGKRight != null && _buttonGKRight.IsPressed ? 1 : 0;
 
     public void OnChangeFlyDistance(float val)
     {

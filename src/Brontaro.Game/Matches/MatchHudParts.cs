@@ -1,0 +1,13 @@
+using Brontaro.Engine.UI;
+
+namespace Brontaro.Game.Matches;
+
+/// <summary>What <see cref="MatchHud.Build"/> made; the parts a match does not show are null.</summary>
+public sealed record MatchHudParts(
+    Canvas Canvas,
+    Text GoalsMe,
+    Text GoalsAI,
+    Text Round,
+    Image? BadgeMe,
+    Image? BadgeAI,
+    KeeperMoveButtons? KeeperButtons);
