@@ -3,6 +3,7 @@ using Brontaro.Desktop.Rendering;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Game.Hosting;
+using Brontaro.Game.Shell;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -17,6 +18,7 @@ sealed class DesktopApp
     readonly LaunchOptions options;
     readonly DesktopPlatform platform = new();
     readonly AppPauseWatcher pauseWatcher = new();
+    readonly DesktopWindow window = new();
     UiRenderer? ui;
 
     public DesktopApp(LaunchOptions options) => this.options = options;
@@ -45,12 +47,15 @@ sealed class DesktopApp
             RaylibAudio.Install();
             ui = new UiRenderer();
             Platform.Current = platform;
+            AppWindow.Device = window;
             Input.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
-            // Make every sound before play starts, so the first goal does not wait for its synthesis.
-            foreach (string path in Brontaro.Game.Content.Sounds.SoundLibrary.Paths)
-                Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(path);
+            window.ApplyStored(options.SizeGiven || options.Frames > 0 || options.BenchFrames > 0);
+            // The launch screen prepares the generated sounds and textures in slices; a scene
+            // opened directly gets them all now, so its first goal does not wait for a synthesis.
+            if (!GameBoot.StartsAtLaunchScreen(options.Scene)) ContentWarmup.Create().Finish();
             exitCode = Loop(renderer);
+            window.Close();
         }
         catch (Exception e)
         {
@@ -84,11 +89,12 @@ sealed class DesktopApp
 
         while (!WindowShouldClose() && !platform.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+            if (IsKeyPressed(KeyboardKey.F11)) AppWindow.SetFullscreen(!AppWindow.Fullscreen);
 
             long now = clock.ElapsedTicks;
             float real = frames == 0 ? FixedStep : (float)((now - lastTicks) / (double)Stopwatch.Frequency);
             lastTicks = now;
+            window.Update(real);
             float step = options.FixedStep ? FixedStep : real;
 
             int w = GetRenderWidth(), h = GetRenderHeight();

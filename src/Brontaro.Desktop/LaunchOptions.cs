@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Msaa { get; private set; }
+    /// <summary>True when --size was given; the window then ignores the size kept from the last run.</summary>
+    public bool SizeGiven { get; private set; }
 
     /// <summary>True when the loop steps a fixed 1/60 s instead of the real frame time.</summary>
     public bool FixedStep => Frames > 0 || BenchFrames > 0;
@@ -66,6 +68,7 @@ public sealed class LaunchOptions
                     if (!TryParseSize(v, out int w, out int h)) { error = $"--size needs WIDTHxHEIGHT such as 540x960, not '{v}'"; return null; }
                     o.Width = w;
                     o.Height = h;
+                    o.SizeGiven = true;
                     break;
             }
         }

@@ -20,6 +20,9 @@ public static class SceneManager
     /// <summary>Raised after a scene was built and its creation steps ran.</summary>
     public static event Action<ActiveScene>? SceneLoaded;
 
+    /// <summary>Raised with every name asked for by <see cref="LoadScene(string)"/>, registered or not (tools and tests follow the flow with it).</summary>
+    public static event Action<string>? LoadRequested;
+
     public static IReadOnlyList<string> SceneNames
     {
         get
@@ -62,6 +65,7 @@ public static class SceneManager
     /// <summary>Asks for a load at the start of the next frame. An unknown name is refused with a warning.</summary>
     public static void LoadScene(string name)
     {
+        LoadRequested?.Invoke(name);
         if (!Exists(name))
         {
             Log.Warning($"Scene '{name}' is not registered; staying in '{ActiveScene.Name}'");

@@ -22,6 +22,18 @@ public static class Resources
 
     public static bool IsRegistered<T>(string path) => generators.ContainsKey((typeof(T), path));
 
+    /// <summary>Every path with a generator for <typeparamref name="T"/>, in registration order (the launch screen prepares them).</summary>
+    public static List<string> RegisteredPaths<T>()
+    {
+        var paths = new List<string>();
+        foreach (var key in generators.Keys)
+            if (key.Item1 == typeof(T)) paths.Add(key.Item2);
+        return paths;
+    }
+
+    /// <summary>True when the path has been loaded (or found missing) and is cached.</summary>
+    public static bool IsCached<T>(string path) => cache.ContainsKey((typeof(T), path));
+
     public static T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path);

@@ -18,6 +18,9 @@ public static class Settings
         ["url.moreGames"] = "https://brontaro.example/games",
         ["url.facebook"] = "https://brontaro.example/community",
         ["url.privacy"] = "https://brontaro.example/privacy",
+        ["url.otherGame"] = "https://brontaro.example/games/penalty-hero",
+        ["url.thirdGame"] = "https://brontaro.example/games/basket-flick",
+        ["url.videoChannel"] = "https://brontaro.example/videos",
         // The advertising service: the app's identifier, its four interstitial units, and the
         // house adverts' behaviour (seconds to load, share of loads that fail, "false" turns adverts off).
         ["ads.appId"] = "BrontaroAdsApp0001",

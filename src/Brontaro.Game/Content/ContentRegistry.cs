@@ -10,5 +10,6 @@ public static class ContentRegistry
         UniformTextures.RegisterAll();
         NumberTextures.RegisterAll();
         FlagTextures.RegisterAll();
+        MenuIcons.RegisterAll();
     }
 }

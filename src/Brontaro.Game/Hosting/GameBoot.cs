@@ -4,6 +4,7 @@ using Brontaro.Game.Content;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shell.Services;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Hosting;
 
@@ -14,7 +15,10 @@ namespace Brontaro.Game.Hosting;
 public static class GameBoot
 {
     /// <summary>The scene the app opens with when none is asked for.</summary>
-    public const string FirstScene = Shell.SceneNames.Sandbox;
+    public const string FirstScene = SceneNames.Loading;
+
+    /// <summary>True when the app opens at the launch screen (no scene asked for, or that one).</summary>
+    public static bool StartsAtLaunchScreen(string? scene) => scene == null || scene == FirstScene;
 
     public static void Start(BootOptions options)
     {

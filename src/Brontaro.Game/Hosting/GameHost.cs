@@ -29,6 +29,7 @@ public sealed class GameHost : IDisposable
         Log.Clear();
         Log.LineWritten += OnLogLine;
         Platform.ResetHeadless();
+        AppWindow.ResetHeadless();
         GameBoot.Start(new BootOptions(dataDirectory, SceneNames.Empty, options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"), Clock: options.Clock)
             { Sandbox = options.Sandbox });
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);

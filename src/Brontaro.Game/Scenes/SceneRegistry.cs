@@ -10,8 +10,18 @@ public static class SceneRegistry
 {
     public static void RegisterAll(BootOptions options)
     {
-        SceneManager.Register(SceneNames.Loading, EmptyScene.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingScene.Build);
         SceneManager.Register(SceneNames.Empty, EmptyScene.Build);
+        SceneManager.Register(SceneNames.Welcome, WelcomeScene.Build);
+        SceneManager.Register(SceneNames.MatchType, MatchTypeScene.Build);
+        SceneManager.Register(SceneNames.GameModeMenu, GameModeMenuScene.Build);
+        SceneManager.Register(SceneNames.Levels, LevelsScene.Build);
+        SceneManager.Register(SceneNames.Challenges, ChallengesScene.Build);
+        SceneManager.Register(SceneNames.Statistics, StatisticsScene.Build);
+        SceneManager.Register(SceneNames.Links, LinksScene.Build);
+        SceneManager.Register(SceneNames.Settings, SettingsScene.Build);
+        SceneManager.Register(SceneNames.Shop, ShopScene.BuildShop);
+        SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);

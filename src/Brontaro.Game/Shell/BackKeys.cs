@@ -29,6 +29,12 @@ public static class BackKeys
         [SceneNames.OlympicGoal] = SceneNames.Challenges,
         [SceneNames.DistanceArcade] = SceneNames.Challenges,
         [SceneNames.Distance] = SceneNames.Challenges,
+        [SceneNames.Levels] = SceneNames.Welcome,
+        [SceneNames.Challenges] = SceneNames.Welcome,
+        [SceneNames.Statistics] = SceneNames.Welcome,
+        [SceneNames.Links] = SceneNames.Welcome,
+        [SceneNames.Settings] = SceneNames.Welcome,
+        [SceneNames.GameModeMenu] = SceneNames.Welcome,
     };
 
     /// <summary>The scenes that play a mode (the ones an arcade level can be).</summary>
@@ -65,5 +71,13 @@ public static class BackKeys
         if (parent == null) return false;
         SceneManager.LoadScene(parent);
         return SceneManager.Exists(parent);
+    }
+
+    /// <summary>Goes one screen back from the running scene, with the button sound; does nothing on the main screen.</summary>
+    public static void GoBack()
+    {
+        if (ParentOf(SceneManager.ActiveScene.Name) == null) return;
+        SoundManager.onClick_Button();
+        LoadParent();
     }
 }

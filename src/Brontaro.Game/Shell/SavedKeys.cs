@@ -22,6 +22,9 @@ public static class SavedKeys
     public const string distanceArcade = "distanceArcade";
     public const string music = "music";
     public const int musicDefault = 1;
+    /// <summary>The effects switch of the settings screen: 1 = sound effects on, 0 = off.</summary>
+    public const string sfx = "sfx";
+    public const int sfxDefault = 1;
 
     // Our own, beside the keys above: the best keeper level reached in training, and whether the
     // first-run lesson has been shown (1) or not (0).
@@ -61,6 +64,7 @@ public static class SavedKeys
     {
         ballSelected => ballSelectedDefault,
         music => musicDefault,
+        sfx => sfxDefault,
         _ => 0,
     };
 
@@ -107,6 +111,12 @@ public static class SavedKeys
     {
         get => Get(music) != 0;
         set => Set(music, value ? 1 : 0);
+    }
+
+    public static bool EffectsOn
+    {
+        get => Get(sfx) != 0;
+        set => Set(sfx, value ? 1 : 0);
     }
 
     public static bool IsArcadeLevelOpen(int level) => level >= 0 && Get(arcadeKey(level)) == 1;

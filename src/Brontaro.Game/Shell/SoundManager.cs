@@ -79,6 +79,8 @@ public sealed class SoundManager : Component
         soundBG = new Dictionary<SOUND_NAME, SceneObject>();
         soundSFX = new Dictionary<SOUND_NAME, SceneObject>();
         currentThemeSound = SOUND_NAME.None;
+        // The player's effects switch from the settings screen.
+        isSFXOn = SavedKeys.EffectsOn;
         _backUpStateSFX = true;
         _backUpStateBG = true;
     }

@@ -59,10 +59,13 @@ public sealed class BackKeyTests
     public void AParentThatIsNotBuiltIsRefusedAndTheScreenStays()
     {
         using var host = GameHost.Headless();
-        host.LoadScene(SceneNames.Sandbox);
+        const string probe = "BackKeyProbe";
+        SceneManager.Register(probe, () => { });
+        BackKeys.SetParent(probe, "NoSuchScene");
+        host.LoadScene(probe);
 
         Assert.False(BackKeys.LoadParent());
         host.RunFrames(1);
-        Assert.Equal(SceneNames.Sandbox, host.ActiveSceneName);
+        Assert.Equal(probe, host.ActiveSceneName);
     }
 }
