@@ -22,6 +22,8 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Settings, SettingsScene.Build);
         SceneManager.Register(SceneNames.Shop, ShopScene.BuildShop);
         SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
+        SceneManager.Register(SceneNames.Config, ConfigScene.Build);
+        SceneManager.Register(SceneNames.Tournament, TournamentScene.Build);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
