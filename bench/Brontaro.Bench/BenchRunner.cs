@@ -10,6 +10,7 @@ public static class BenchRunner
         ["ai"] = () => ComputerKickAccuracy.Run(),
         ["sounds"] = ExportSounds,
         ["keeper"] = () => KeeperSaveRate.Run(),
+        ["keeping"] = KeepingGoal.Run,
     };
 
     public static int Run(string[] args)

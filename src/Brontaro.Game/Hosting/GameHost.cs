@@ -90,6 +90,11 @@ public sealed class GameHost : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>Holds the key down from the next frame until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => input.HoldKey(key);
+
+    public void ReleaseKey(Key key) => input.ReleaseKey(key);
+
     /// <summary>Finds an object of the running scene by name, active or not.</summary>
     public SceneObject? Find(string name) => World.Current.FindIncludingInactive(name);
 

@@ -5,6 +5,7 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Engine.UI;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Modes;
+using Brontaro.Game.Modes.Hud;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
@@ -34,6 +35,8 @@ public abstract class MatchController : Component
     public Text? textResult;
     public SceneObject? panelResult;
     public SceneObject? Button_Restart;
+    /// <summary>The result panel (restart, menu) that shows <see cref="textResult"/>; <see cref="panelResult"/> and <see cref="Button_Restart"/> are its parts.</summary>
+    public ResultPanel? panel;
     public int maxTurn = 5;
     public int _count;
     public float _curveLevel;
@@ -92,7 +95,7 @@ public abstract class MatchController : Component
     protected abstract string AdvertUnit { get; }
 
     /// <summary>Who plays and for how long; by default what the setup screen stored.</summary>
-    protected virtual MatchSetup ReadSetup() => MatchSetup.FromStore();
+    public virtual MatchSetup ReadSetup() => MatchSetup.FromStore();
 
     public override void OnStart()
     {
@@ -198,22 +201,46 @@ public abstract class MatchController : Component
         _finished = true;
         OnFinalize();
         var outcome = MatchRules.Outcome(CountGoalMe, CountGoalAi);
-        if (textResult != null) textResult.Value = ResultText(outcome);
+        string text = ResultText(outcome);
+        if (textResult != null) textResult.Value = text;
         if (outcome == MatchOutcome.Won) CountWin();
-        PlaySound(outcome == MatchOutcome.Tie ? SOUND_NAME.EndWhistle : SOUND_NAME.Won);
+        PlaySound(SOUND_NAME.EndWhistle);
+        if (Cheers(outcome)) PlaySound(SOUND_NAME.Won);
 
-        Button_Restart?.SetActive(false);
-        panelResult?.SetActive(true);
+        if (panel != null)
+        {
+            panel.Show(text, ScoreLine());
+            panel.SetShown(ResultControl.Menu, true);
+        }
+        ShowRestart(false);
         if (textResult != null) textResult.Enabled = true;
         if (interstitial != null && !interstitial.IsDestroyed && interstitial.IsLoaded()) _panelRoutine = StartRoutine(ShowPanel());
-        else Button_Restart?.SetActive(true);
+        else ShowRestart(true);
         Finished?.Invoke(new MatchResult(team1ID, team2ID, CountGoalMe, CountGoalAi, _count));
     }
+
+    /// <summary>"Brazil 2 - 1 Italy", under the result.</summary>
+    string ScoreLine() => TeamNames.Name(team1ID) + "  " + CountGoalMe + " - " + CountGoalAi + "  " + TeamNames.Name(team2ID);
+
+    void ShowRestart(bool shown)
+    {
+        if (panel != null) panel.SetShown(ResultControl.Restart, shown);
+        else Button_Restart?.SetActive(shown);
+    }
+
+    /// <summary>True while the advert routine holds the restart control back.</summary>
+    public bool IsShowingAdvert => _panelRoutine != null;
+
+    /// <summary>The menu control: back to the main screen.</summary>
+    public void GoToMenu() => SceneManager.LoadScene(SceneNames.Welcome);
 
     /// <summary>What the match changes as it ends, before the result is shown.</summary>
     protected virtual void OnFinalize() { }
 
     protected abstract string ResultText(MatchOutcome outcome);
+
+    /// <summary>Whether the crowd cheers the result: a win of side 1 by default.</summary>
+    protected virtual bool Cheers(MatchOutcome outcome) => outcome == MatchOutcome.Won;
 
     /// <summary>A won match is counted here; by default nowhere.</summary>
     protected virtual void CountWin() { }
@@ -229,7 +256,7 @@ public abstract class MatchController : Component
             interstitial = null;
         }
         yield return Wait.Seconds(AdvertWait);
-        Button_Restart?.SetActive(true);
+        ShowRestart(true);
         _panelRoutine = null;
     }
 
@@ -254,7 +281,8 @@ public abstract class MatchController : Component
             StopRoutine(_panelRoutine);
             _panelRoutine = null;
         }
-        panelResult?.SetActive(false);
+        if (panel != null) panel.Hide();
+        else panelResult?.SetActive(false);
         EventScoreChanged?.Invoke();
         // An old NextTurn or computer kick must not fire into the new match.
         RunAfter.removeTasks(SceneObject);

@@ -4,33 +4,24 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Engine.UI;
 using Brontaro.Game.Content;
+using Brontaro.Game.Modes.Hud;
 using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Matches;
 
 /// <summary>
-/// The matches' HUD: a scoreboard at the top (each side's flag, team name and goals), the round
-/// under it, a caption or badge under each side ("PLAYER 1" turns green on that player's turn),
-/// the keeper's move buttons at the bottom corners while the player keeps goal, and the
-/// shoot-out's dots. The match controller writes the labels and badges.
+/// The matches' HUD on the modes' own display (<see cref="ModeHud"/>: its score board with each
+/// side's flag, team name and goals, and its verdict flash), with the round under the board, a
+/// caption or badge under each side ("PLAYER 1" turns green on that player's turn), the keeper's
+/// move buttons at the bottom corners while the player keeps goal, and the shoot-out's dots.
+/// The match controller writes the labels and badges.
 /// </summary>
 public static class MatchHud
 {
-    // The scoreboard, in reference pixels.
-    const float BoardWidth = 492f;
-    const float BoardHeight = 112f;
-    const float BoardTop = 12f;
-    const float FlagWidth = 78f;
-    const float FlagHeight = 52f;
-    const float FlagInset = 16f;
-    const float NameHeight = 28f;
-    const float GoalsWidth = 96f;
-    const float GoalsInset = 112f;
-    const float FontGoals = 64f;
-    // The row under it: round in the middle, a caption or badge under each side.
+    // The row under the score board: round in the middle, a caption or badge under each side.
     const float RowGap = 10f;
-    const float RoundWidth = 196f;
-    const float BadgeWidth = 150f;
+    const float RoundWidth = 236f;
+    const float BadgeWidth = 132f;
     // The keeper's buttons.
     const float KeeperButtonSize = 148f;
     const float HintHeight = 60f;
@@ -41,23 +32,16 @@ public static class MatchHud
     const float DotsHeight = 92f;
     const float DotsNameWidth = 74f;
 
-    static float BelowBoard => BoardTop + BoardHeight + RowGap;
+    static float BelowBoard => UiTheme.Margin + ModeHudScoreBoard.Height + RowGap;
 
     /// <param name="captionMe">Side 1's caption, or its badge's text with <paramref name="badges"/>.</param>
     /// <param name="badges">Two-player badges (green on the kicker's turn) instead of plain captions.</param>
     /// <param name="keeperButtons">The player keeps goal in some turns, so the move buttons are there.</param>
     public static MatchHudParts Build(int team1, int team2, string captionMe, string captionAI, bool badges, bool keeperButtons)
     {
-        var canvas = UiKit.Overlay("MatchHud");
-        var root = canvas.SceneObject;
-
-        var board = UiKit.Card(root, "Scoreboard", new Vector2(BoardWidth, BoardHeight));
-        board.RaycastTarget = false;
-        UiPlace.At(board.RectTransform, UiEdge.Top, new Vector2(BoardWidth, BoardHeight), BoardTop);
-        var goalsMe = Side(board.SceneObject, "Me", team1, left: true);
-        var goalsAI = Side(board.SceneObject, "AI", team2, left: false);
-        var dash = UiKit.Label(board.SceneObject, "ScoreDash", "-", UiTheme.FontTitle, UiTheme.TextMuted, TextAnchor.MiddleCenter);
-        UiPlace.Center(dash.RectTransform, new Vector2(40f, BoardHeight));
+        var hud = ModeHud.Build("MatchHud");
+        var root = hud.Root;
+        var board = hud.ScoreBoard(Flag(team1), TeamNames.Name(team1), Flag(team2), TeamNames.Name(team2));
 
         var round = UiKit.Pill(root, "textCountTurn", "Round 1", UiTheme.Surface.WithAlpha(0.9f), UiTheme.TextMain);
         UiPlace.At(round.RectTransform, UiEdge.Top, new Vector2(RoundWidth, UiTheme.PillHeight), BelowBoard);
@@ -70,34 +54,23 @@ public static class MatchHud
         PlaceUnderSide(sideAI.RectTransform, left: false);
 
         KeeperMoveButtons? buttons = keeperButtons ? KeeperButtons(root) : null;
-        return new MatchHudParts(canvas, goalsMe, goalsAI, round.Label,
+        return new MatchHudParts(hud, board, board.leftScore, board.rightScore, round.Label,
             badges ? sideMe.Back : null, badges ? sideAI.Back : null, buttons);
     }
 
-    static Text Side(SceneObject board, string side, int team, bool left)
-    {
-        var flag = UiKit.Picture(board, "Flag" + side, Resources.Load<Texture>(FlagTextures.Path(team)), new Vector2(FlagWidth, FlagHeight));
-        flag.CornerRadius = 6f;
-        UiPlace.At(flag.RectTransform, left ? UiEdge.TopLeft : UiEdge.TopRight, new Vector2(FlagWidth, FlagHeight), new Vector2(FlagInset, FlagInset - 4f));
-        var name = UiKit.Label(board, "Team" + side, TeamNames.Name(team), UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter);
-        name.Bold = true;
-        UiPlace.At(name.RectTransform, left ? UiEdge.BottomLeft : UiEdge.BottomRight, new Vector2(FlagWidth + 2f * FlagInset, NameHeight), new Vector2(0f, 8f));
-        var goals = UiKit.Label(board, "textCountGoal" + side, "0", FontGoals, UiTheme.Accent, TextAnchor.MiddleCenter);
-        goals.Bold = true;
-        UiPlace.At(goals.RectTransform, left ? UiEdge.Left : UiEdge.Right, new Vector2(GoalsWidth, BoardHeight), new Vector2(GoalsInset, 0f));
-        return goals;
-    }
+    static Texture? Flag(int team) => Resources.Load<Texture>(FlagTextures.Path(team));
 
     static void PlaceUnderSide(RectTransform rect, bool left)
     {
         // Under the side's half of the board, which is centred on the screen.
         var size = new Vector2(BadgeWidth, UiTheme.PillHeight);
         var a = new Vector2(0.5f, 1f);
-        float x = (BoardWidth * 0.5f - BadgeWidth * 0.5f - UiTheme.GapSmall) * (left ? -1f : 1f);
+        float x = (ModeHudScoreBoard.Width * 0.5f - BadgeWidth * 0.5f) * (left ? -1f : 1f);
         rect.Place(a, a, new Vector2(x, -BelowBoard), size);
     }
 
-    static KeeperMoveButtons KeeperButtons(SceneObject root)
+    /// <summary>The keeper's move buttons and hint at the bottom of <paramref name="root"/>.</summary>
+    public static KeeperMoveButtons KeeperButtons(SceneObject root)
     {
         var size = new Vector2(KeeperButtonSize, KeeperButtonSize);
         var left = UiKit.Button(root, "ButtonKeeperLeft", "\u25C0", UiButtonStyle.Secondary, size);
@@ -123,7 +96,7 @@ public static class MatchHud
     /// <summary>The shoot-out's two rows of dots under the round, for <paramref name="match"/>.</summary>
     public static ShootOutDots Dots(MatchHudParts hud, MatchController match, int team1, int team2, int regulation)
     {
-        var root = hud.Canvas.SceneObject;
+        var root = hud.Hud.Root;
         float width = DotsNameWidth + DotSlots * (DotSize + DotGap) + 2f * UiTheme.Gap;
         var card = UiKit.Card(root, "ShootOutDots", new Vector2(width, DotsHeight));
         card.RaycastTarget = false;

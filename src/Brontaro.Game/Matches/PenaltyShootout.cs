@@ -14,7 +14,7 @@ public sealed class PenaltyShootout : UIMatch
     /// <summary>The penalty spot: 11 m out, in the middle.</summary>
     public const float SpotX = 0f, SpotZ = -11f;
 
-    protected override MatchSetup ReadSetup() => MatchSetup.FromStore(SavedKeys.OpponentFlag, MatchFormat.ShootOut);
+    public override MatchSetup ReadSetup() => MatchSetup.FromStore(SavedKeys.OpponentFlag, MatchFormat.ShootOut);
 
     protected override void PlaceBall() => Shoot.share.reset(SpotX, SpotZ);
 

@@ -41,6 +41,8 @@ public sealed class SimpleMatchLogic : MatchController
         _ => "Player 1 won!",
     };
 
+    protected override bool Cheers(MatchOutcome outcome) => outcome != MatchOutcome.Tie;
+
     public override void OnChange_ShootAILevel(float val)
     {
         base.OnChange_ShootAILevel(val);

@@ -29,5 +29,10 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
         SceneManager.Register(SceneNames.Achievements, AchievementsScene.Build);
         SceneManager.Register(SceneNames.UiKitCheck, UiKitCheckScene.Build);
+        SceneManager.Register(SceneNames.OnePlayerMatch, MatchScenes.BuildOnePlayer);
+        SceneManager.Register(SceneNames.TwoPlayerMatch, MatchScenes.BuildTwoPlayer);
+        SceneManager.Register(SceneNames.Penalty, MatchScenes.BuildPenalty);
+        SceneManager.Register(SceneNames.ShooterDemo, MatchScenes.BuildShooterDemo);
+        SceneManager.Register(SceneNames.KeeperPractice, MatchScenes.BuildKeeperPractice);
     }
 }

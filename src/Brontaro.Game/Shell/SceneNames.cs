@@ -37,4 +37,6 @@ public static class SceneNames
     public const string Sandbox = "Sandbox";
     public const string RenderCheck = "RenderCheck";
     public const string UiKitCheck = "UiKitCheck";
+    public const string ShooterDemo = "ShooterDemo";
+    public const string KeeperPractice = "KeeperPractice";
 }
