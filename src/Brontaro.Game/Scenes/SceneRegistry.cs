@@ -24,6 +24,7 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
         SceneManager.Register(SceneNames.Config, ConfigScene.Build);
         SceneManager.Register(SceneNames.Tournament, TournamentScene.Build);
+        SceneManager.Register(SceneNames.TournamentMatch, TournamentMatchScene.Build);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.RenderCheck, RenderCheckScene.Build);
         SceneManager.Register(SceneNames.Leaderboards, LeaderboardsScene.Build);
