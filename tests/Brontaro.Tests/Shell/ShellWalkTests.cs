@@ -100,7 +100,7 @@ public sealed class ShellWalkTests : IDisposable
                 f.TapObject(tile);
                 f.Host.RunSeconds(1.05f);
             }, scene);
-            f.Host.RunSeconds(0.3f); // the pulse is over
+            f.Host.RunSeconds(1.05f); // the pulse is over, and a menu opened again takes taps a second later
         }
         f.TapObject(MenuController.Shop);
         f.Host.RunSeconds(1.1f);
