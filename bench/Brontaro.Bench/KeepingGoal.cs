@@ -15,7 +15,8 @@ namespace Brontaro.Bench;
 /// (Japan attacks with 5: curve 0.6, difficulty 0.4) against the player's USA (keeper rating 5:
 /// level 4), kept by a person who stands still, by one who watches the ball and holds the arrow
 /// key towards where it is heading after a reaction time, and by the computer's own keeper. The
-/// player's own turns are skipped with a verdict of no goal.
+/// player's own turns are skipped with a verdict of no goal. The same for the shoot-out's
+/// penalties, started again each time one is decided.
 /// </summary>
 public static class KeepingGoal
 {
@@ -35,22 +36,26 @@ public static class KeepingGoal
         Report("person, reacts after 0.25 s", Measure(Keeper.Person, 0.25f));
         Report("person, reacts after 0.40 s", Measure(Keeper.Person, 0.40f));
         Report("computer's keeper", Measure(Keeper.Computer, 0f));
+        Console.WriteLine("penalties (the shoot-out's spot, 11 m out):");
+        Report("stands in the middle", Measure(Keeper.StandsStill, 0f, penalty: true));
+        Report("person, reacts after 0.25 s", Measure(Keeper.Person, 0.25f, penalty: true));
         Console.WriteLine($"({clock.Elapsed.TotalSeconds:F1} s)");
     }
 
     static void Report(string name, (int goals, int saved, int wide) r) =>
         Console.WriteLine($"{name,-31} | {r.goals,5} | {r.saved,5} | {r.wide,4} | {100f * r.goals / Kicks,7:F1} %");
 
-    static (int goals, int saved, int wide) Measure(Keeper keeper, float reaction)
+    static (int goals, int saved, int wide) Measure(Keeper keeper, float reaction, bool penalty = false)
     {
         using var host = GameHost.Headless(new HostOptions(Seed: 11));
         Prefs.SetInt("GameTime", Kicks);
         Prefs.SetInt("PlayerFlag", PlayerTeam);
         Prefs.SetInt("Player2Flag", ComputerTeam);
-        host.LoadScene(SceneNames.OnePlayerMatch);
+        Prefs.SetInt("OpponentFlag", ComputerTeam);
+        host.LoadScene(penalty ? SceneNames.Penalty : SceneNames.OnePlayerMatch);
         host.RunFrames(3);
         SlowMotion.share._mode = "Never";
-        var match = host.Find<UIMatch>(nameof(UIMatch))!;
+        UIMatch match = penalty ? host.Find<PenaltyShootout>(nameof(PenaltyShootout))! : host.Find<UIMatch>(nameof(UIMatch))!;
 
         bool verdict = false, goal = false, touched = false, kicked = false;
         GoalEvent onVerdict = (g, a) => { verdict = true; goal = g; };
@@ -63,9 +68,15 @@ public static class KeepingGoal
         {
             for (int k = 0; k < Kicks; k++)
             {
-                // The player's turn: no kick, no goal.
+                // The player's turn: no kick, no goal. A decided shoot-out starts again.
+                if (match.IsFinished) match.OnClick_RestartGame();
                 match.EventShootFinish(false, Area.None);
                 host.RunSeconds(MatchController.NextTurnAfter + 0.05f);
+                if (match.IsFinished)
+                {
+                    k--;
+                    continue;
+                }
                 if (keeper == Keeper.Computer)
                 {
                     ShootAI.shareAI.willBeShootByUser = false;
@@ -79,6 +90,7 @@ public static class KeepingGoal
                 else if (touched) saved++;
                 else wide++;
                 if (keeper == Keeper.Computer) ShootAI.shareAI.willBeShootByUser = true;
+                host.RunSeconds(MatchController.NextTurnAfter + 0.05f);
             }
         }
         finally

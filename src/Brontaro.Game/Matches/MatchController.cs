@@ -67,6 +67,8 @@ public abstract class MatchController : Component
     public event Action<MatchResult>? Finished;
 
     bool _finished;
+    // A turn's verdict is counted once; a second report of the same shot would count it twice and start two turns.
+    bool _turnCounted;
     Routine? _panelRoutine;
 
     public int CountGoalMe
@@ -142,6 +144,7 @@ public abstract class MatchController : Component
             return;
         }
         if (textCountTurn != null) textCountTurn.Value = RoundLabel(_count);
+        _turnCounted = false;
         Reset();
         BeginTurn();
     }
@@ -180,7 +183,8 @@ public abstract class MatchController : Component
 
     public void EventShootFinish(bool isGoal, Area area)
     {
-        if (_finished) return;
+        if (_finished || _turnCounted) return;
+        _turnCounted = true;
         bool sideTwo = MatchRules.SideTwoKicks(_count);
         if (isGoal)
         {

@@ -20,7 +20,7 @@ public static class MatchHud
 {
     // The row under the score board: round in the middle, a caption or badge under each side.
     const float RowGap = 10f;
-    const float RoundWidth = 236f;
+    const float RoundWidth = 196f;
     const float BadgeWidth = 132f;
     // The keeper's buttons.
     const float KeeperButtonSize = 148f;
@@ -28,7 +28,7 @@ public static class MatchHud
     // The shoot-out's dots.
     const float DotSize = 26f;
     const float DotGap = 9f;
-    const int DotSlots = 10;
+    const int DotSlots = 7;
     const float DotsHeight = 92f;
     const float DotsNameWidth = 74f;
 
@@ -79,7 +79,7 @@ public static class MatchHud
         var right = UiKit.Button(root, "ButtonKeeperRight", "\u25B6", UiButtonStyle.Secondary, size);
         right.Label.FontSize = UiTheme.FontDisplay;
         UiPlace.At(right.RectTransform, UiEdge.BottomRight, size);
-        var hint = UiKit.Paragraph(root, "KeeperHint", "You keep goal!\nHold \u25C0 \u25B6, the arrow keys or A / D", UiTheme.FontSmall,
+        var hint = UiKit.Paragraph(root, "KeeperHint", "You keep goal!\nHold \u25C0 \u25B6 or A / D", UiTheme.FontSmall,
             UiTheme.TextMain, TextAnchor.MiddleCenter);
         hint.Bold = true;
         UiPlace.BottomBand(hint.RectTransform, HintHeight, UiTheme.Margin + (KeeperButtonSize - HintHeight) * 0.5f,

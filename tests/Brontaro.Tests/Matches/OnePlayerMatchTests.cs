@@ -113,6 +113,18 @@ public sealed class OnePlayerMatchTests : IDisposable
         Assert.Equal((1, 1), (match.CountGoalMe, match.CountGoalAi));
     }
 
+    [Fact]
+    public void AShotReportedTwiceIsCountedOnceAndStartsOneTurn()
+    {
+        var match = f.Load<UIMatch>(SceneNames.OnePlayerMatch, rounds: 3);
+        match.EventShootFinish(true, Area.Normal);
+        f.Host.RunSeconds(0.5f);
+        match.EventShootFinish(true, Area.Normal);
+        f.Host.RunSeconds(MatchController.NextTurnAfter + 0.5f);
+        Assert.Equal((1, 0, 1), (match.CountGoalMe, match.CountGoalAi, match._count));
+        Assert.Equal(1, Brontaro.Game.Shot.RunAfter.pendingCount(match.SceneObject)); // the computer's kick, once
+    }
+
     [Theory]
     [InlineData(1, 1, 31f)]   // ball 1 (22) and Argentina's attack rating 9
     [InlineData(7, 1, 100f)]  // ball 7 (91) and the same 9
