@@ -23,6 +23,8 @@ public static class LevelsScene
     const float Edge = 3f;
     const float ArrowSize = 60f;
     const float DotSize = 10f;
+    const float Side = Cell * 3f + CellGap * 2f;
+    const float PageY = 10f;
     static readonly Color LockedPlate = UiTheme.Hex(0x1B2540);
 
     public static void Build()
@@ -35,8 +37,7 @@ public static class LevelsScene
         {
             var page = UiBuild.Node("part" + (p + 1), root);
             var rect = page.GetComponent<RectTransform>()!;
-            float side = Cell * 3f + CellGap * 2f;
-            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(side, side));
+            rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, PageY), new Vector2(Side, Side));
             int first = p * SliderMenu.LevelsPerPage + 1;
             for (int i = 0; i < SliderMenu.LevelsPerPage; i++)
             {
@@ -121,7 +122,9 @@ public static class LevelsScene
         var button = UiBuild.Add<Button>(name, root);
         button.CornerRadius = ArrowSize * 0.5f;
         button.NormalColor = button.PressedColor = button.DisabledColor = UiTheme.Quiet;
-        UiPlace.At(button.RectTransform, side, new Vector2(ArrowSize, ArrowSize), new Vector2(UiTheme.GapSmall, 0f));
+        // Beside the page, not at the screen's edge, so they stay by the levels in landscape too.
+        float x = (Side * 0.5f + UiTheme.GapSmall + ArrowSize * 0.5f) * (side == UiEdge.Left ? -1f : 1f);
+        UiPlace.Center(button.RectTransform, new Vector2(ArrowSize, ArrowSize), new Vector2(x, PageY));
         var picture = UiKit.Picture(button.SceneObject, name + " Icon", Resources.Load<Texture>(icon), new Vector2(ArrowSize * 0.5f, ArrowSize * 0.5f));
         var slider = button.SceneObject.AddComponent<SliderMenu>();
         slider.parts = pages;

@@ -26,12 +26,7 @@ public static class ShellScreen
         SoundManager.Ensure();
         var canvas = UiKit.Screen(name + "Canvas");
         var root = canvas.SceneObject;
-        var heading = UiKit.Title(root, "Title", title);
-        // Between Back and the right edge, so a long title never runs under the button.
-        const float left = UiTheme.ButtonSmallWidth + UiTheme.Margin, right = UiTheme.Margin;
-        UiPlace.TopBand(heading.RectTransform, UiTheme.TitleBandHeight);
-        heading.RectTransform.SizeDelta = new Vector2(-(left + right), UiTheme.TitleBandHeight);
-        heading.RectTransform.AnchoredPosition = new Vector2((left - right) * 0.5f, 0f);
+        UiKit.Title(root, "Title", title);
         UiButton? back = null;
         if (withBack)
         {

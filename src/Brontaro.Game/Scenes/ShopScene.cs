@@ -16,7 +16,7 @@ namespace Brontaro.Game.Scenes;
 /// </summary>
 public static class ShopScene
 {
-    const float CardHeight = 430f;
+    const float CardHeight = 520f;
     const float CoinSize = 96f;
 
     public static void BuildShop() => Build("Shop", "Shop",
@@ -38,7 +38,7 @@ public static class ShopScene
         var rows = new UiStack(UiTheme.CardPadding + CoinSize + UiTheme.GapSmall, UiTheme.CardPadding);
         rows.Next(coins.RectTransform, UiTheme.FontDisplay);
         rows.Next(UiKit.Label(c, "CoinsCaption", "COINS", UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter).RectTransform, UiTheme.FontCaption * 1.4f);
-        rows.Next(UiKit.Paragraph(c, "Message", message).RectTransform, UiTheme.FontBody * 3.2f);
+        rows.Next(UiKit.Paragraph(c, "Message", message).RectTransform, UiTheme.FontBody * 4.5f);
         var back = UiKit.Button(c, "Done", "Back to the menu", UiButtonStyle.Secondary);
         UiPlace.At(back.RectTransform, UiEdge.Bottom, UiTheme.ButtonSize, UiTheme.CardPadding);
         back.OnClick.AddListener(BackKeys.GoBack);

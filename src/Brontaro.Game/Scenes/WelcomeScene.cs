@@ -5,6 +5,7 @@ using Brontaro.Engine.Resources;
 using Brontaro.Engine.UI;
 using Brontaro.Game.Content;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Scenes;
@@ -25,6 +26,7 @@ public static class WelcomeScene
     public static void Build()
     {
         var root = ShellScreen.Build("Welcome", "", withBack: false).Root;
+        PlatformServices.Add();
         var logo = UiKit.Label(root, "Logo", "BRONTARO", UiTheme.FontDisplay, UiTheme.Accent, TextAnchor.MiddleCenter);
         logo.Bold = true;
         UiPlace.TopBand(logo.RectTransform, LogoHeight, LogoTop);
@@ -58,8 +60,8 @@ public static class WelcomeScene
             ("Balls", "Balls", () => LoadScene.LoadSceneName(SceneNames.Options)),
             ("Statistics", "Statistics", () => LoadScene.LoadSceneName(SceneNames.Statistics)),
             ("Links", "Links", () => LoadScene.LoadSceneName(SceneNames.Links)),
-            ("Leaderboards", "Leaderboards", Services(ShellServices.showLeaderboard)),
-            ("Achievements", "Achievements", Services(ShellServices.showAchievements)),
+            ("Leaderboards", "Leaderboards", Services(GameServices.showLeaderboard)),
+            ("Achievements", "Achievements", Services(GameServices.showAchievements)),
         ];
         for (int i = 0; i < grid.Length; i++)
         {

@@ -2,6 +2,7 @@ using System.Collections;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Shell;
 
@@ -16,6 +17,8 @@ public sealed class Loading : Component
     /// <summary>Real time spent preparing content each frame: well inside a 60 Hz frame.</summary>
     public const double SliceSeconds = 0.008;
 
+    public InterstitialAd? interstitial;
+    public AdRequest? request;
     public RectTransform? progressFill;
     public Text? progressLabel;
     public Text? hint;
@@ -23,13 +26,22 @@ public sealed class Loading : Component
 
     ContentWarmup work = null!;
     int shownPercent = -1;
+    int workFrames;
+    double workSeconds;
     bool leaving;
 
     public bool IsWorkDone => work.IsDone;
 
     public override void OnCreate()
     {
-        ShellServices.PrepareLaunchAdvert();
+        if (!Ads.isInitCalled)
+        {
+            PlatformServices.Adverts.Initialize(Ads.AppId);
+            Ads.isInitCalled = true;
+        }
+        interstitial = Ads.CreateInterstitial(Ads.UnitGeneral);
+        request = AdRequest.Default();
+        interstitial.LoadAd(request);
         work = ContentWarmup.Create();
         StartRoutine(Waiting());
     }
@@ -45,7 +57,11 @@ public sealed class Loading : Component
         if (leaving) return;
         if (!work.IsDone)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             work.Step(SliceSeconds);
+            workSeconds += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+            workFrames++;
+            if (work.IsDone) Report();
             ShowProgress();
             return;
         }
@@ -73,11 +89,18 @@ public sealed class Loading : Component
         if (leaving) return;
         leaving = true;
         // Whatever the wait did not reach is made now, before play can start.
-        work.Finish();
+        if (!work.IsDone)
+        {
+            work.Finish();
+            Report();
+        }
         ShowProgress();
-        if (ShellServices.LaunchAdvertLoaded) ShellServices.ShowLaunchAdvert();
         SceneManager.LoadScene(SceneNames.Welcome);
+        // An advert that has not loaded by now is skipped; one that has covers the main screen as it opens.
+        if (interstitial != null && interstitial.IsLoaded()) interstitial.Show();
     }
+
+    void Report() => Log.Info($"Launch: prepared {work.Total} sounds and textures in {workSeconds * 1000.0:F0} ms over {workFrames} frames");
 
     static bool AnyKeyDown()
     {

@@ -122,7 +122,12 @@ public static class SavedKeys
     public static bool IsArcadeLevelOpen(int level) => level >= 0 && Get(arcadeKey(level)) == 1;
 
     /// <summary>Opens an arcade level; unlock keys are only ever set to 1.</summary>
-    public static void OpenArcadeLevel(int level) => Set(arcadeKey(level), 1);
+    public static void OpenArcadeLevel(int level)
+    {
+        // Every level button asks for the first two at each visit of the list: write only what changes.
+        string key = arcadeKey(level);
+        if (Get(key) != 1) Set(key, 1);
+    }
 
     /// <summary>Training goals scored against a keeper level.</summary>
     public static int TrainingGoals(int keeperLevel) => Get(levelKey(keeperLevel));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Shell.Services;
 
 namespace Brontaro.Game.Shell;
 
@@ -56,9 +57,9 @@ public sealed class Score : Component
         return text.ToString();
     }
 
-    public void showLeaderboard() => ShellServices.showLeaderboard();
+    public void showLeaderboard() => GameServices.showLeaderboard();
 
-    public void showAchievements() => ShellServices.showAchievements();
+    public void showAchievements() => GameServices.showAchievements();
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,8 @@ public sealed class TapManager : Component
 
     public override void OnUpdate()
     {
-        if (canTap) StartRoutine(tapManager());
+        // The routine's first test, made here too, so a frame without a release starts nothing (and allocates nothing).
+        if (canTap && Input.GetPointerUp()) StartRoutine(tapManager());
     }
 
     public IEnumerator tapManager()

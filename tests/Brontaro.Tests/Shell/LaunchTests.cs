@@ -6,6 +6,7 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Game.Content.Sounds;
 using Brontaro.Game.Hosting;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Services;
 using Xunit;
 
 namespace Brontaro.Tests.Shell;
@@ -31,9 +32,37 @@ public sealed class LaunchTests : IDisposable
         f.Host.RunSeconds(Loading.WaitSeconds - 0.2f);
         Assert.Equal(SceneNames.Loading, f.Host.ActiveSceneName);
         f.Host.RunSeconds(0.4f);
+        f.Host.RunFrames(1); // the launch advert pauses game time, so the load comes a frame later
         Assert.Equal(SceneNames.Welcome, f.Host.ActiveSceneName);
         // Whatever the wait left is made before the main screen.
         foreach (string path in SoundLibrary.Paths) Assert.True(Resources.IsCached<AudioClip>(path), path);
+    }
+
+    [Fact]
+    public void TheLaunchAdvertLoadedDuringTheWaitIsShownOverTheMainScreen()
+    {
+        OpenColdLaunch();
+        Assert.NotNull(f.Host.Find<Loading>("Loading")!.interstitial);
+        f.Host.RunSeconds(Loading.WaitSeconds + 0.2f);
+        f.Host.RunFrames(1);
+        Assert.Equal(SceneNames.Welcome, f.Host.ActiveSceneName);
+        Assert.True(HouseAdvert.IsShowing);
+        f.Click("AdvertClose");
+        Assert.False(HouseAdvert.IsShowing);
+        f.Click("Statistics");
+        Assert.Equal(SceneNames.Statistics, f.Host.ActiveSceneName);
+    }
+
+    [Fact]
+    public void AnAdvertThatHasNotLoadedIsSkipped()
+    {
+        var loading = OpenColdLaunch();
+        Assert.True(f.Host.RunUntil(() => loading.IsWorkDone, 6f));
+        if (loading.interstitial!.IsLoaded()) return; // a very slow machine: the advert made it in time
+        f.Host.Pointer.Tap(270f, 480f);
+        f.Host.RunFrames(2);
+        Assert.Equal(SceneNames.Welcome, f.Host.ActiveSceneName);
+        Assert.False(HouseAdvert.IsShowing);
     }
 
     [Fact]
