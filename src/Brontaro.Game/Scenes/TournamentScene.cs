@@ -24,7 +24,7 @@ public static class TournamentScene
     const float QuarterY = 4.0f, SemiY = 2.65f, FinalY = 1.35f, ChampionY = -0.2f;
     // The bottom half is not a mirror: names hang below every flag.
     const float LowSemiY = -3.05f, LowQuarterY = -4.4f;
-    const float ButtonsY = -5.55f;
+    const float ButtonsY = -5.68f;
     const float QuarterSpacing = 1.6f, SemiX = 1.6f;
 
     static readonly Vector2 FlagSize = new(1.05f, 0.7f);
@@ -74,7 +74,7 @@ public static class TournamentScene
 
         var trophyParts = Banner(board);
 
-        var buttonSize = new Vector3(2.7f, 0.8f, MenuBoard.Depth);
+        var buttonSize = new Vector3(2.7f, 0.68f, MenuBoard.Depth);
         var exit = MenuBoard.Tile(board, TournamentManager.ExitButton, "Exit", new Vector3(-1.6f, ButtonsY, 0f), buttonSize, UiTheme.Quiet);
         var start = MenuBoard.Tile(board, TournamentManager.StartButton, "", new Vector3(1.6f, ButtonsY, 0f), buttonSize, UiTheme.Primary);
         var startText = MenuBoard.Caption(start, "btnStartText", "Start", new Vector3(0f, 0f, -buttonSize.Z * 0.5f - 0.02f), 0.34f, UiTheme.TextOnBright);
