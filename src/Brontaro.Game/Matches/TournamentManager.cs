@@ -62,7 +62,8 @@ public sealed class TournamentManager : Component
         torunamentLevel = Get(TorunamentLevel);
         switch (torunamentLevel)
         {
-            case 0: resetTournamentSettings(); setLevelASettings(); break;
+            // A level below 0 is no level the game writes: the bracket starts afresh.
+            case <= 0: torunamentLevel = 0; resetTournamentSettings(); setLevelASettings(); break;
             case 1: setLevelBSettings(); break;
             case 2: setLevelCSettings(); break;
             default: setLevelDSettings(); break;
@@ -274,7 +275,7 @@ public sealed class TournamentManager : Component
         int r = Get(TorunamentMatchResult);
         switch (torunamentLevel)
         {
-            case 0: Play(Get(tournamentTeamKey(0)), Get(tournamentTeamKey(1))); break;
+            case <= 0: Play(Get(tournamentTeamKey(0)), Get(tournamentTeamKey(1))); break;
             case 1 when r == 1: Play(Get(winnersLevelAKey(0)), Get(winnersLevelAKey(1))); break;
             case 2 when r == 1: Play(Get(winnersLevelBKey(0)), Get(winnersLevelBKey(1))); break;
             case 3 when r == 1: PayPrize(); break;
@@ -300,10 +301,11 @@ public sealed class TournamentManager : Component
     void PayPrize()
     {
         int before = Get(PlayerMoney);
-        Set(PlayerMoney, before + Prize);
+        int after = before > int.MaxValue - Prize ? int.MaxValue : before + Prize;
+        Set(PlayerMoney, after);
         Increment(PlayerWins);
         resetTournamentSettings();
-        if (trophy != null) trophy.CountPrize(before, before + Prize, () => SceneManager.LoadScene(SceneNames.GameModeMenu));
+        if (trophy != null) trophy.CountPrize(before, after, () => SceneManager.LoadScene(SceneNames.GameModeMenu));
         else SceneManager.LoadScene(SceneNames.GameModeMenu);
     }
 

@@ -65,6 +65,20 @@ public sealed class BracketTests : IDisposable
         }
     }
 
+    [Fact]
+    public void ALevelBelowZeroStartsAFreshDraw()
+    {
+        Store(PlayerFlag, 5);
+        Store(TorunamentLevel, -3);
+        Store(TorunamentMatchResult, 1);
+        f.Open(SceneNames.Tournament);
+        Assert.Equal(0, TournamentManager.torunamentLevel);
+        Assert.False(Prefs.HasKey(TorunamentLevel));
+        Assert.False(Prefs.HasKey(TorunamentMatchResult));
+        Assert.Equal(5, Shown("LevelA0"));
+        Assert.Equal(TournamentManager.LabelStart, ButtonLabel);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
