@@ -305,6 +305,8 @@ public sealed class TournamentManager : Component
         Set(PlayerMoney, after);
         Increment(PlayerWins);
         resetTournamentSettings();
+        // Nothing is left to press while the coins are counted.
+        btnStart?.SetActive(false);
         if (trophy != null) trophy.CountPrize(before, after, () => SceneManager.LoadScene(SceneNames.GameModeMenu));
         else SceneManager.LoadScene(SceneNames.GameModeMenu);
     }
