@@ -123,12 +123,23 @@ public sealed class SetupScreenTests : IDisposable
         f.Tap(ConfigController.P1Right);
         f.Tap(ConfigController.P1Right);
         f.Tap(ConfigController.P1Right);
+        f.Tap(ConfigController.P2Right); // hidden: the tap goes through to the board
+        Assert.Equal(0, Config.p2TeamCounter);
         f.Tap(ConfigController.StartButton);
         Assert.Equal(3, Stored(SavedKeys.PlayerFlag));
         f.RunUntilScene(SceneNames.Tournament);
         Assert.Equal(2, Stored(SavedKeys.GameTime));
         // The draw took the chosen team into the first slot.
         Assert.Equal(3, Stored(SavedKeys.tournamentTeamKey(0)));
+    }
+
+    [Fact]
+    public void BackInTheTournamentVariantReturnsToTheGameModeMenu()
+    {
+        Store(SavedKeys.IsTournament, 1);
+        f.Open(SceneNames.Config);
+        f.Tap(ConfigController.BackButton);
+        f.RunUntilScene(SceneNames.GameModeMenu);
     }
 
     [Fact]
