@@ -135,8 +135,8 @@ public sealed class TournamentManager : Component
 
     void SetSlot(int slot, int team)
     {
-        Show(LevelATeams, slot, team);
         Set(tournamentTeamKey(slot), team);
+        Show(LevelATeams, slot, team);
     }
 
     /// <summary>

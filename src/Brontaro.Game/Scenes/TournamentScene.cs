@@ -79,6 +79,9 @@ public static class TournamentScene
         var start = MenuBoard.Tile(board, TournamentManager.StartButton, "", new Vector3(1.6f, ButtonsY, 0f), buttonSize, UiTheme.Primary);
         var startText = MenuBoard.Caption(start, "btnStartText", "Start", new Vector3(0f, 0f, -buttonSize.Z * 0.5f - 0.02f), 0.34f, UiTheme.TextOnBright);
 
+        // Back to the menu with the tournament kept (Exit ends it); Escape does the same.
+        UiKit.BackButton(UiKit.Overlay("TournamentOverlay").SceneObject, BackKeys.GoBack);
+
         var tap = MenuBoard.Controller("TournamentManager", out var controller);
         var trophy = controller.AddComponent<TournamentTrophy>();
         trophy.highlight = highlight;

@@ -265,7 +265,7 @@ public sealed class BracketTests : IDisposable
     }
 
     [Fact]
-    public void PWritesTheBracketAndEscapeGoesToTheMenu()
+    public void PWritesTheBracketAndEscapeOrBackGoesToTheMenuKeepingIt()
     {
         StoreBracket(6, 0, 1, 2, 3, 4, 5, 7);
         Store(TorunamentLevel, 1);
@@ -279,6 +279,12 @@ public sealed class BracketTests : IDisposable
         f.Key(Key.Escape);
         Assert.Equal(SceneNames.GameModeMenu, f.Active);
         Assert.Equal(1, Stored(TorunamentLevel));
+
+        f.Open(SceneNames.Tournament);
+        f.Host.Click("Back");
+        f.Host.RunFrames(2);
+        Assert.Equal(SceneNames.GameModeMenu, f.Active);
+        Assert.Equal(6, Stored(tournamentTeamKey(0)));
     }
 
     [Fact]
