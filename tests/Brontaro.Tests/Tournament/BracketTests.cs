@@ -50,6 +50,8 @@ public sealed class BracketTests : IDisposable
             f.Open(SceneNames.Tournament);
             Assert.Equal(player, Stored(tournamentTeamKey(0)));
             Assert.Equal(player, Shown("LevelA0"));
+            Assert.Equal(Manager.playerColor, f.Host.Find("LevelA0")!.GetComponentInChildren<TextMesh3D>()!.Color);
+            Assert.Equal(Manager.otherColor, f.Host.Find("LevelA1")!.GetComponentInChildren<TextMesh3D>()!.Color);
             var drawn = new List<int>();
             for (int i = 1; i < TournamentSlots; i++)
             {
