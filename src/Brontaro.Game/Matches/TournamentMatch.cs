@@ -1,6 +1,7 @@
 using Brontaro.Engine.Core;
 using Brontaro.Game.Modes.Hud;
 using Brontaro.Game.Shell;
+using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Matches;
 
@@ -22,6 +23,21 @@ public sealed class TournamentMatch : UIMatch
     public override MatchSetup ReadSetup() => MatchSetup.FromStore(SavedKeys.OpponentFlag, Format);
 
     public override void OnCreate() => Finished += StoreResult;
+
+    public override void OnStart()
+    {
+        base.OnStart();
+        UiToast.Show(StageName(SavedKeys.Get(SavedKeys.TorunamentLevel)),
+            TeamNames.Name(team1ID) + " against " + TeamNames.Name(team2ID), atBottom: true);
+    }
+
+    /// <summary>The round of the tournament a match at this bracket level is.</summary>
+    public static string StageName(int level) => level switch
+    {
+        <= 0 => "Quarter-final",
+        1 => "Semi-final",
+        _ => "Final",
+    };
 
     protected override string RoundLabel(int count) =>
         count / 2 < Rounds ? base.RoundLabel(count) : "Sudden death";
