@@ -11,6 +11,7 @@ public static class BenchRunner
         ["sounds"] = ExportSounds,
         ["keeper"] = () => KeeperSaveRate.Run(),
         ["keeping"] = KeepingGoal.Run,
+        ["penalties"] = KeepingGoal.RunPenalties,
     };
 
     public static int Run(string[] args)

@@ -23,6 +23,46 @@ public static class KeepingGoal
     public const int Kicks = 120;
     public const int PlayerTeam = 5, ComputerTeam = 10;
 
+    /// <summary>The player's penalties in the shoot-out: swipes from the spot at points 1.6-3.2 m either side of the middle, against the opponent's keeper; the computer's turns are skipped.</summary>
+    public static void RunPenalties()
+    {
+        foreach (int opponent in new[] { 10, 3, 8 })
+        {
+            using var host = GameHost.Headless(new HostOptions(Seed: 5));
+            Prefs.SetInt("PlayerFlag", PlayerTeam);
+            Prefs.SetInt("OpponentFlag", opponent);
+            host.LoadScene(SceneNames.Penalty);
+            host.RunFrames(3);
+            SlowMotion.share._mode = "Never";
+            var match = host.Find<PenaltyShootout>(nameof(PenaltyShootout))!;
+            bool verdict = false, goal = false;
+            GoalEvent onVerdict = (g, a) => { verdict = true; goal = g; };
+            GoalDetermine.EventFinishShoot += onVerdict;
+            var random = new Random(3);
+            int goals = 0, shots = 60;
+            for (int k = 0; k < shots; k++)
+            {
+                if (match.IsFinished) match.OnClick_RestartGame();
+                host.RunFrames(2);
+                float aimX = (random.Next(2) == 0 ? -1f : 1f) * (float)(1.6 + random.NextDouble() * 1.6), aimY = (float)(random.NextDouble() * 1.8 + 0.2);
+                verdict = false;
+                BenchShots.SwipeAt(host, new System.Numerics.Vector3(aimX, aimY, 0f), 220f + (float)random.NextDouble() * 120f);
+                host.RunUntil(() => verdict, 6f);
+                if (goal) goals++;
+                host.RunSeconds(MatchController.NextTurnAfter + 0.05f);
+                // The computer's turn: no kick, no goal.
+                if (!match.IsFinished)
+                {
+                    RunAfter.removeTasks(match.SceneObject);
+                    match.EventShootFinish(false, Area.None);
+                    host.RunSeconds(MatchController.NextTurnAfter + 0.05f);
+                }
+            }
+            GoalDetermine.EventFinishShoot -= onVerdict;
+            Console.WriteLine($"the player's penalties, aimed at a corner, against {TeamNames.Name(opponent)} (keeper rating {TeamsManager.getTeamSettings(opponent).Y}): {goals} of {shots} in");
+        }
+    }
+
     enum Keeper { StandsStill, Person, Computer }
 
     public static void Run()

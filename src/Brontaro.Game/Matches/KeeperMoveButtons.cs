@@ -21,8 +21,8 @@ public sealed class KeeperMoveButtons : Component, IKeeperMoveSource
     {
         GoalKeeperHorizontalFly.AddMoveSource(this);
         GoalKeeperHorizontalFly.EventChangeIsAIControl += OnChangeIsAIControl;
-        // Hidden until the keeper says a person has it.
-        OnChangeIsAIControl(GoalKeeperHorizontalFly.share == null || GoalKeeperHorizontalFly.share.IsAIControl);
+        // Hidden until the keeper says a person has it (it takes computer control once it has started).
+        OnChangeIsAIControl(true);
     }
 
     public override void OnDestroy()

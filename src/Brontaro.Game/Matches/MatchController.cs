@@ -309,7 +309,7 @@ public abstract class MatchController : Component
     }
 
     /// <summary>The keeper level of the defending team: team 2 defends while player 0 kicks.</summary>
-    public int KeeperLevelFor(int player) => MatchRules.KeeperLevel(player == 0 ? team2Settings.Y : team1Settings.Y);
+    public virtual int KeeperLevelFor(int player) => MatchRules.KeeperLevel(player == 0 ? team2Settings.Y : team1Settings.Y);
 
     /// <summary>The computer's curve and difficulty from the attacking team, and the wall in the defending team's shirts. The keeper level is set in the turn reset.</summary>
     public void changeTeams(int player)

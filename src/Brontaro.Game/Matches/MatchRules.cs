@@ -49,6 +49,14 @@ public static class MatchRules
     /// <summary>The keeper level while a team of this keeper rating defends.</summary>
     public static int KeeperLevel(float keeperRating) => (int)keeperRating - 1;
 
+    /// <summary>
+    /// The keeper level in a shoot-out: keeper ratings 1-3 give level 0, 4-6 level 1, 7-9 level 2,
+    /// 10 level 3. From the penalty spot a kick aimed at a corner beats levels 1, 2 and 3 about
+    /// 68, 50 and 45 times in 100 (the penalties bench); a match's level 5 or more would save
+    /// nearly all of them.
+    /// </summary>
+    public static int PenaltyKeeperLevel(float keeperRating) => Math.Clamp(((int)keeperRating - 1) / 3, 0, 3);
+
     /// <summary>Where the keeper stands off the middle in a wall round: away from the ball's side; null for a ball dead in the middle.</summary>
     public static float? KeeperShift(float ballX) =>
         ballX > 0f ? -KeeperShiftWithWall : ballX < 0f ? KeeperShiftWithWall : null;

@@ -85,6 +85,19 @@ public sealed class ShootOutTests : IDisposable
         if (result != null) Assert.Equal(result, match.textResult!.Value);
     }
 
+    [Theory]
+    [InlineData(10, 1)]   // Japan's keeper rating 4
+    [InlineData(3, 2)]    // France's 7
+    [InlineData(8, 3)]    // Italy's 10
+    public void TheShootOutsKeeperIsWeakerThanAMatchsButFollowsTheRating(int opponent, int level)
+    {
+        f.Load<PenaltyShootout>(SceneNames.Penalty, rounds: null, opponent: opponent);
+        Assert.Equal(level, f.Turns[0].KeeperLevel);
+        f.Verdict(false);
+        f.WaitForNextTurn();
+        Assert.Equal(1, f.Turns[1].KeeperLevel);   // the player's Argentina keeps: rating 6
+    }
+
     [Fact]
     public void TheDotsShowEachKickAndTheRoundCountsKicks()
     {
