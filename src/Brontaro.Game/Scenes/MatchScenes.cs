@@ -13,11 +13,18 @@ namespace Brontaro.Game.Scenes;
 /// </summary>
 public static class MatchScenes
 {
-    public static void BuildOnePlayer() => ShootingScene.Build(new ShootingSceneRecipe
+    public static void BuildOnePlayer() => BuildAgainstComputer<UIMatch>();
+
+    /// <summary>
+    /// A match of the player against the computer, played the one-player way, with the controller
+    /// <typeparamref name="T"/>: a tournament match is <c>BuildAgainstComputer&lt;TournamentMatch&gt;()</c>
+    /// with a <see cref="UIMatch"/> subclass that reads its own setup and reports its result.
+    /// </summary>
+    public static void BuildAgainstComputer<T>() where T : UIMatch, new() => ShootingScene.Build(new ShootingSceneRecipe
     {
         Shot = ShotController.Computer,
         Tuning = false,
-        AddMode = rig => AddMatch<UIMatch>("YOU", "COMPUTER", badges: false, keeperButtons: true),
+        AddMode = rig => AddMatch<T>("YOU", "COMPUTER", badges: false, keeperButtons: true),
     });
 
     public static void BuildTwoPlayer() => ShootingScene.Build(new ShootingSceneRecipe
