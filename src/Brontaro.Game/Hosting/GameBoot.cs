@@ -3,8 +3,8 @@ using Brontaro.Engine.Storage;
 using Brontaro.Game.Content;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Scenes;
-using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Hosting;
 

@@ -22,6 +22,9 @@ public static class SceneRegistry
         SceneManager.Register(SceneNames.Settings, SettingsScene.Build);
         SceneManager.Register(SceneNames.Shop, ShopScene.BuildShop);
         SceneManager.Register(SceneNames.BuyCoinPack, ShopScene.BuildCoinPack);
+        SceneManager.Register(SceneNames.Config, ConfigScene.Build);
+        SceneManager.Register(SceneNames.Tournament, TournamentScene.Build);
+        SceneManager.Register(SceneNames.TournamentMatch, TournamentMatchScene.Build);
         SceneManager.Register(SceneNames.Sandbox, () => SandboxScene.Build(options.Sandbox));
         SceneManager.Register(SceneNames.Training, TrainingScene.Build);
         SceneManager.Register(SceneNames.Options, OptionsScene.Build);

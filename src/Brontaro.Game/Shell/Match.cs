@@ -10,6 +10,7 @@ public sealed class Match : Component
     {
         SoundManager.onClick_Button();
         ConfigController.is2playerMode = false;
+        NotATournament();
         SceneManager.LoadScene(SceneNames.Config);
     }
 
@@ -17,6 +18,11 @@ public sealed class Match : Component
     {
         SoundManager.onClick_Button();
         ConfigController.is2playerMode = true;
+        NotATournament();
         SceneManager.LoadScene(SceneNames.Config);
     }
+
+    // The setup screen opens as the tournament's entry while "IsTournament" is 1; a match chosen
+    // here is not one, whatever the game-mode menu last stored.
+    static void NotATournament() => SavedKeys.Set(SavedKeys.IsTournament, 0);
 }

@@ -60,14 +60,13 @@ public sealed class BackKeyTests
     public void AParentThatIsNotBuiltIsRefusedAndTheScreenStays()
     {
         using var host = GameHost.Headless();
-        host.LoadScene(SceneNames.Sandbox);
-        BackKeys.SetParent(SceneNames.Sandbox, "NoSuchScreen");
-        try
-        {
-            Assert.False(BackKeys.LoadParent());
-            host.RunFrames(1);
-            Assert.Equal(SceneNames.Sandbox, host.ActiveSceneName);
-        }
-        finally { BackKeys.SetParent(SceneNames.Sandbox, SceneNames.Welcome); }
+        const string probe = "BackKeyProbe";
+        SceneManager.Register(probe, () => { });
+        BackKeys.SetParent(probe, "NoSuchScene");
+        host.LoadScene(probe);
+
+        Assert.False(BackKeys.LoadParent());
+        host.RunFrames(1);
+        Assert.Equal(probe, host.ActiveSceneName);
     }
 }

@@ -83,7 +83,7 @@ public sealed class SoundAndSettingsTests : IDisposable
         f.Open(SceneNames.Welcome);
         SavedKeys.EffectsOn = false;
         // A new manager, as the next run makes.
-        SceneObject.Destroy(SoundManager.share.SceneObject);
+        SceneObject.Destroy(SoundManager.Ensure().SceneObject);
         f.Host.RunFrames(1);
         f.Open(SceneNames.Welcome);
         Assert.False(SoundManager.share.isSFXOn);
