@@ -12,7 +12,7 @@ namespace Brontaro.Desktop;
 sealed class DesktopApp
 {
     const float FixedStep = 1f / 60f;
-    const int BenchWarmupFrames = 20;
+    const int BenchWarmupFrames = BenchStats.WarmupFrames;
 
     readonly LaunchOptions options;
     readonly DesktopPlatform platform = new();
@@ -23,6 +23,7 @@ sealed class DesktopApp
 
     public int Run()
     {
+        if (options.Floor != null) return FloorWindow.Run(options);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -76,7 +77,11 @@ sealed class DesktopApp
     int Loop(RaylibRenderer renderer)
     {
         int benchFrames = options.BenchFrames;
-        int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? BenchWarmupFrames + benchFrames : 0);
+        // The first frame, then one timed gap per frame asked for.
+        int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? benchFrames + 1 : 0);
+        var stats = benchFrames > 0 ? new BenchStats(benchFrames) : null;
+        var tourScenes = options.TourFrames > 0 ? SceneManager.SceneNames : null;
+        int tourIndex = 0;
         var clock = Stopwatch.StartNew();
         long lastTicks = clock.ElapsedTicks;
         long benchStart = 0, gameTicks = 0, renderTicks = 0, presentTicks = 0, benchBytes = 0;
@@ -102,6 +107,12 @@ sealed class DesktopApp
                 benchStart = clock.ElapsedTicks;
                 benchBytes = GC.GetAllocatedBytesForCurrentThread();
             }
+            if (tourScenes != null && frames > 0 && frames % options.TourFrames == 0 && tourScenes.Count > 0)
+            {
+                tourIndex = (tourIndex + 1) % tourScenes.Count;
+                SceneManager.LoadScene(tourScenes[tourIndex]);
+            }
+            if (options.Autoplay) Brontaro.Game.Hosting.Autoplay.TryComputerKick();
             long t0 = clock.ElapsedTicks;
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
@@ -111,6 +122,7 @@ sealed class DesktopApp
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;
+            stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
             if (timed)
             {
                 gameTicks += t1 - t0;
@@ -123,10 +135,12 @@ sealed class DesktopApp
             {
                 bool saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
                 GameLoop.EndFrame();
-                if (benchFrames > 0)
+                if (stats != null)
                 {
+                    int timedFrames = frames - BenchWarmupFrames;
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
-                    PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, benchFrames, renderer.DrawCalls);
+                    if (timedFrames > 0) PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, timedFrames, renderer.DrawCalls);
+                    stats.Print("game");
                 }
                 return saved ? 0 : 1;
             }

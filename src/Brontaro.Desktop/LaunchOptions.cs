@@ -5,7 +5,7 @@ public sealed class LaunchOptions
 {
     public const string Usage =
         "usage: Brontaro [--scene NAME] [--data-dir DIR] [--seed N] [--size WxH] [--msaa] [--log-file FILE] " +
-        "[--screenshot FILE] [--frames N] [--bench-frames N]";
+        "[--screenshot FILE] [--frames N] [--bench-frames N] [--floor clear|quad] [--autoplay] [--tour N]";
 
     public string? Scene { get; private set; }
     public string? DataDirectory { get; private set; }
@@ -19,6 +19,12 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Msaa { get; private set; }
+    /// <summary>Benchmarks: run a bare window instead of the game ("clear" or "quad").</summary>
+    public string? Floor { get; private set; }
+    /// <summary>Benchmarks and scripted sessions: the computer takes every kick.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>Benchmarks: frames spent in each registered scene before moving to the next (0: stay).</summary>
+    public int TourFrames { get; private set; }
 
     /// <summary>True when the loop steps a fixed 1/60 s instead of the real frame time.</summary>
     public bool FixedStep => Frames > 0 || BenchFrames > 0;
@@ -32,8 +38,9 @@ public sealed class LaunchOptions
         {
             string a = args[i];
             if (a == "--msaa") { o.Msaa = true; continue; }
+            if (a == "--autoplay") { o.Autoplay = true; continue; }
             if (a is not ("--scene" or "--data-dir" or "--screenshot" or "--frames" or "--bench-frames"
-                or "--log-file" or "--seed" or "--size"))
+                or "--log-file" or "--seed" or "--size" or "--floor" or "--tour"))
             {
                 error = $"Unknown option '{a}'. {Usage}";
                 return null;
@@ -57,6 +64,14 @@ public sealed class LaunchOptions
                 case "--bench-frames":
                     if (!TryPositive(v, out int bench)) { error = $"--bench-frames needs a positive whole number, not '{v}'"; return null; }
                     o.BenchFrames = bench;
+                    break;
+                case "--floor":
+                    if (v is not ("clear" or "quad")) { error = $"--floor needs clear or quad, not '{v}'"; return null; }
+                    o.Floor = v;
+                    break;
+                case "--tour":
+                    if (!TryPositive(v, out int tour)) { error = $"--tour needs a positive whole number of frames, not '{v}'"; return null; }
+                    o.TourFrames = tour;
                     break;
                 case "--seed":
                     if (!int.TryParse(v, out int seed)) { error = $"--seed needs a whole number, not '{v}'"; return null; }
