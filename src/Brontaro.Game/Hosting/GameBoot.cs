@@ -22,6 +22,7 @@ public static class GameBoot
         Settings.Load(options.ConfigDirectory ?? DataPaths.ResolveConfigDirectory());
         ContentRegistry.RegisterAll();
         SceneRegistry.RegisterAll();
+        Shell.SaveNotice.Build();
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {
