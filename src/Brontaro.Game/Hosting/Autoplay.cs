@@ -24,7 +24,7 @@ public static class Autoplay
     public static bool BallWaits()
     {
         var ai = ShootAI.shareAI;
-        return ai != null && SceneObject.IsAlive(ai.SceneObject) && ai._isShooting && !ai._isShoot && !ai._isShootByAI;
+        return ai != null && SceneObject.IsAlive(ai.SceneObject) && ai._isShooting && !ai._isShoot && !ai._isShootByAI && !ai._kickTaken;
     }
 
     /// <summary>The computer kicks now if the ball waits; false when there was nothing to kick.</summary>
