@@ -235,6 +235,8 @@ sealed unsafe class GpuCache : IDisposable
         bool mips = texture.Mipmaps && entry.Gpu.Mipmaps > 1;
         // Point filtering with mip levels would still pick the nearest level; without mips it stays sharp.
         SetTextureFilter(entry.Gpu, texture.Smooth ? (mips ? TextureFilter.Trilinear : TextureFilter.Bilinear) : TextureFilter.Point);
+        if (mips && texture.Smooth && Environment.GetEnvironmentVariable("BR_MIPNEAREST") != null)
+            Rlgl.TextureParameters(entry.Gpu.Id, 0x2801, 0x2701);
         SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entry.Repeat = texture.Repeat;
         entry.Smooth = texture.Smooth;

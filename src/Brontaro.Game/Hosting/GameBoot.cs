@@ -23,6 +23,7 @@ public static class GameBoot
         ContentRegistry.RegisterAll();
         SceneRegistry.RegisterAll();
         Shell.SaveNotice.Build();
+        Shell.ShotLog.Install();
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {

@@ -1,0 +1,28 @@
+using Brontaro.Engine.Core;
+using Brontaro.Game.Goal;
+using Brontaro.Game.Shot;
+
+namespace Brontaro.Game.Shell;
+
+/// <summary>
+/// One log line per kick and one per verdict, in every scene, so a log file tells what was
+/// played (the real-window check in CI reads them).
+/// </summary>
+public static class ShotLog
+{
+    public const string KickLine = "Shot: kicked";
+    public const string VerdictPrefix = "Shot: verdict ";
+    static bool installed;
+
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        Shoot.EventShoot += OnKick;
+        GoalDetermine.EventFinishShoot += OnVerdict;
+    }
+
+    static void OnKick() => Log.Info(KickLine);
+
+    static void OnVerdict(bool goal, Area area) => Log.Info(goal ? VerdictPrefix + "goal (" + area + ")" : VerdictPrefix + "no goal");
+}
