@@ -21,6 +21,9 @@ public static class SoakBench
             if (!Autoplay.IsShootingScene()) continue;
             var r = KickSoak.Run(host, scene, kicks);
             problems.AddRange(r.Problems());
+            // Memory across turns: a long run must end where the warm-up left the managed heap, give or take.
+            long grown = r.ManagedBytesEnd - r.ManagedBytesAfterWarmup;
+            if (!quick && grown > 2 * 1048576) problems.Add($"{scene}: the managed heap grew by {grown / 1048576.0:F1} MB over {r.Kicks} kicks");
             double mb(long b) => b / 1048576.0;
             Console.WriteLine($"soak {scene}: {r.Kicks} kicks, {r.Verdicts} verdicts, {r.Goals} goals, {r.StuckTurns} stuck, {r.BadVerdictCounts} bad verdict counts");
             Console.WriteLine($"soak {scene}: world at most {r.AfterWarmup} in the warm-up turns; at least {r.LateLow} in the last turns; peak {r.Peak}; end {r.End}");

@@ -24,6 +24,7 @@ sealed class DesktopApp
     public int Run()
     {
         if (options.Floor != null) return FloorWindow.Run(options);
+        JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -48,9 +49,7 @@ sealed class DesktopApp
             Platform.Current = platform;
             Input.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed));
-            // Make every sound before play starts, so the first goal does not wait for its synthesis.
-            foreach (string path in Brontaro.Game.Content.Sounds.SoundLibrary.Paths)
-                Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(path);
+            PrepareContent();
             exitCode = Loop(renderer);
         }
         catch (Exception e)
@@ -147,6 +146,36 @@ sealed class DesktopApp
             GameLoop.EndFrame();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Makes every sound before play starts, so the first goal does not wait for its synthesis, and
+    /// the shirt numbers, which the first scene would otherwise paint one by one. Each is made from
+    /// its own recipe with no shared state, so they are made side by side on every core; a file
+    /// dropped in under a path still wins when it is loaded.
+    /// </summary>
+    static void PrepareContent()
+    {
+        var sounds = Brontaro.Game.Content.Sounds.SoundLibrary.Paths;
+        var clips = new Brontaro.Engine.Audio.AudioClip[sounds.Count];
+        int numbers = Brontaro.Game.Content.NumberTextures.Last - Brontaro.Game.Content.NumberTextures.First + 1;
+        var decals = new Brontaro.Engine.Rendering.Texture[numbers];
+        Parallel.For(0, sounds.Count + numbers, i =>
+        {
+            if (i < sounds.Count) clips[i] = Brontaro.Game.Content.Sounds.SoundLibrary.Generate(sounds[i]);
+            else decals[i - sounds.Count] = Brontaro.Game.Content.NumberTextures.Number(Brontaro.Game.Content.NumberTextures.First + i - sounds.Count);
+        });
+        for (int i = 0; i < sounds.Count; i++)
+        {
+            var clip = clips[i];
+            Brontaro.Engine.Resources.Resources.Register(sounds[i], () => clip);
+            Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(sounds[i]);
+        }
+        for (int i = 0; i < numbers; i++)
+        {
+            var decal = decals[i];
+            Brontaro.Engine.Resources.Resources.Register(Brontaro.Game.Content.NumberTextures.Path(Brontaro.Game.Content.NumberTextures.First + i), () => decal);
+        }
     }
 
     static bool SaveScreenshot(string path)
