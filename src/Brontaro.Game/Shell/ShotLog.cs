@@ -24,5 +24,13 @@ public static class ShotLog
 
     static void OnKick() => Log.Info(KickLine);
 
-    static void OnVerdict(bool goal, Area area) => Log.Info(goal ? VerdictPrefix + "goal (" + area + ")" : VerdictPrefix + "no goal");
+    // The lines made once, so a verdict builds no string.
+    static readonly string[] GoalLines = Array.ConvertAll(Enum.GetValues<Area>(), a => VerdictPrefix + "goal (" + a + ")");
+    const string MissLine = VerdictPrefix + "no goal";
+
+    static void OnVerdict(bool goal, Area area)
+    {
+        int i = (int)area;
+        Log.Info(!goal ? MissLine : i >= 0 && i < GoalLines.Length ? GoalLines[i] : VerdictPrefix + "goal");
+    }
 }
