@@ -19,7 +19,7 @@ public sealed class InputFuzzTests
     {
         using var host = GameHost.Headless(new HostOptions(Seed: seed));
         var random = new Random(seed);
-        foreach (string scene in SceneManager.SceneNames)
+        foreach (string scene in GameScenes.All())
         {
             host.LoadScene(scene);
             for (int frame = 0; frame < 400; frame++)

@@ -19,7 +19,7 @@ public sealed class KickSoakTests
         using var host = GameHost.Headless(new HostOptions(Seed: 11));
         int shootingScenes = 0;
         var problems = new List<string>();
-        foreach (string scene in SceneManager.SceneNames)
+        foreach (string scene in GameScenes.All())
         {
             host.LoadScene(scene);
             if (!Autoplay.IsShootingScene()) continue;

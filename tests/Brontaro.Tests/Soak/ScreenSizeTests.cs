@@ -20,7 +20,7 @@ public sealed class ScreenSizeTests
     public void EveryScenePlaysOnAtOddSizesAndRecovers(int width, int height)
     {
         using var host = GameHost.Headless(new HostOptions(Seed: 4));
-        foreach (string scene in SceneManager.SceneNames)
+        foreach (string scene in GameScenes.All())
         {
             host.LoadScene(scene);
             host.Resize(width, height);
