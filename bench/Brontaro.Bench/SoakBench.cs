@@ -29,8 +29,8 @@ public static class SoakBench
             Console.WriteLine($"soak {scene}: world at most {r.AfterWarmup} in the warm-up turns; at least {r.LateLow} in the last turns; peak {r.Peak}; end {r.End}");
             Console.WriteLine($"soak {scene}: managed heap {mb(r.ManagedBytesAfterWarmup):F1} MB after warm-up, {mb(r.ManagedBytesEnd):F1} MB at the end; " +
                 $"{r.GameSeconds / r.RealSeconds:F0}x real time");
-            rows.Add($"| `soak` {scene} | {r.Kicks} computer kicks | {r.Verdicts} verdicts, {r.StuckTurns} stuck, {r.BadVerdictCounts} bad counts; " +
-                $"world {r.AfterWarmup.Objects}→{r.Peak.Objects} objects peak, heap {mb(r.ManagedBytesAfterWarmup):F1}→{mb(r.ManagedBytesEnd):F1} MB | no growth |");
+            rows.Add($"| `soak` {scene} | {r.Kicks} computer kicks: {r.Verdicts} verdicts, {r.StuckTurns} stuck, {r.BadVerdictCounts} bad counts; " +
+                $"world {r.AfterWarmup.Objects}→{r.Peak.Objects} objects at most, managed heap {mb(r.ManagedBytesAfterWarmup):F1}→{mb(r.ManagedBytesEnd):F1} MB | one verdict per shot, no growth |");
         }
         foreach (var p in problems) Console.WriteLine("soak PROBLEM: " + p);
         if (!quick) BenchmarksDoc.Update("soak", rows);
