@@ -63,6 +63,31 @@ public sealed class SaveFaultTests
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeMadeGivesOneLineAndProgressInMemory()
+    {
+        // The boot sequence: resolve the folder, then open progress in it. A file sits where the folder should be.
+        string blocked = Path.Combine(Path.GetTempPath(), "brontaro-blocked-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(blocked, "in the way");
+        try
+        {
+            Log.Clear();
+            Prefs.Open(DataPaths.ResolveDataDirectory(blocked));
+            Prefs.SetInt("coins", 3);
+
+            Assert.True(Prefs.CannotSave);
+            Assert.Equal(3, Prefs.GetInt("coins"));
+            var warning = Assert.Single(Log.Lines, l => l.StartsWith("Warning: ", StringComparison.Ordinal));
+            Assert.Contains(blocked, warning);
+            Assert.Contains("not be saved", warning);
+        }
+        finally
+        {
+            Prefs.Close();
+            File.Delete(blocked);
+        }
+    }
+
+    [Fact]
     public void AProgressFileThatIsNotADatabaseIsSetAsideWithOneLineAndSavingCarriesOn()
     {
         string dir = Path.Combine(Path.GetTempPath(), "brontaro-fault-" + Guid.NewGuid().ToString("N"));
