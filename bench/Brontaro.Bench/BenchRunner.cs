@@ -1,32 +1,55 @@
 namespace Brontaro.Bench;
 
-/// <summary>Runs the benchmarks named on the command line (all when none), printing plain lines.</summary>
+/// <summary>
+/// Runs the benchmarks named on the command line (all when none), printing plain lines. `--short`
+/// runs each quickly, as CI does, and leaves docs/BENCHMARKS.md alone. Exit code 1 when a bench
+/// found a fault (a soak problem, a window that failed).
+/// </summary>
 public static class BenchRunner
 {
-    static readonly Dictionary<string, Action> benches = new()
+    static readonly Dictionary<string, Func<bool, bool>> benches = new()
     {
-        ["kick"] = () => KickCost.Run(),
-        ["hash"] = ReplayHash.Run,
-        ["ai"] = () => ComputerKickAccuracy.Run(),
-        ["sounds"] = ExportSounds,
-        ["keeper"] = () => KeeperSaveRate.Run(),
-        ["keeping"] = KeepingGoal.Run,
-        ["penalties"] = KeepingGoal.RunPenalties,
+        ["kick"] = quick => { KickCost.Run(quick ? 30 : 200); return true; },
+        ["hash"] = _ => { ReplayHash.Run(); return true; },
+        ["ai"] = _ => { ComputerKickAccuracy.Run(); return true; },
+        ["sounds"] = _ => { ExportSounds(); return true; },
+        ["keeper"] = _ => { KeeperSaveRate.Run(); return true; },
+        ["frame"] = WindowBench.Frame,
+        ["sim"] = SimBench.Run,
+        ["alloc"] = AllocBench.Run,
+        ["startup"] = WindowBench.Startup,
+        ["memory"] = WindowBench.Memory,
+        ["soak"] = SoakBench.Run,
+        ["keeping"] = _ => { KeepingGoal.Run(); return true; },
+        ["penalties"] = _ => { KeepingGoal.RunPenalties(); return true; },
     };
 
     public static int Run(string[] args)
     {
-        var names = args.Length == 0 ? benches.Keys.ToArray() : args;
+        bool quick = false;
+        var names = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--short") quick = true;
+            else if (args[i] == "--scene" && i + 1 < args.Length) WindowBench.SceneOverride = args[++i];
+            else names.Add(args[i]);
+        }
+        if (names.Count == 0) names.AddRange(benches.Keys);
+        int failures = 0;
         foreach (var name in names)
         {
             if (!benches.TryGetValue(name, out var bench))
             {
-                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)}");
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", benches.Keys)} (add --short for the quick form)");
                 return 2;
             }
-            bench();
+            if (!bench(quick))
+            {
+                Console.WriteLine($"{name}: FAILED");
+                failures++;
+            }
         }
-        return 0;
+        return failures == 0 ? 0 : 1;
     }
 
     /// <summary>Writes every synthesized sound to docs/sounds as .wav and prints the figures to check by ear and eye.</summary>

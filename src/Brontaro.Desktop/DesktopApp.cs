@@ -13,7 +13,7 @@ namespace Brontaro.Desktop;
 sealed class DesktopApp
 {
     const float FixedStep = 1f / 60f;
-    const int BenchWarmupFrames = 20;
+    const int BenchWarmupFrames = BenchStats.WarmupFrames;
 
     readonly LaunchOptions options;
     readonly DesktopPlatform platform = new();
@@ -25,6 +25,8 @@ sealed class DesktopApp
 
     public int Run()
     {
+        if (options.Floor != null) return FloorWindow.Run(options);
+        JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -52,8 +54,13 @@ sealed class DesktopApp
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed, Prefs: options.Prefs));
             window.ApplyStored(options.SizeGiven || options.Frames > 0 || options.BenchFrames > 0);
             // The launch screen prepares the generated sounds and textures in slices; a scene
-            // opened directly gets them all now, so its first goal does not wait for a synthesis.
-            if (!GameBoot.StartsAtLaunchScreen(options.Scene)) ContentWarmup.Create().Finish();
+            // opened directly gets them all now (the slow ones on every core), so its first goal
+            // does not wait for a synthesis.
+            if (!GameBoot.StartsAtLaunchScreen(options.Scene))
+            {
+                PrepareContent();
+                ContentWarmup.Create().Finish();
+            }
             exitCode = Loop(renderer);
             window.Close();
         }
@@ -81,7 +88,11 @@ sealed class DesktopApp
     int Loop(RaylibRenderer renderer)
     {
         int benchFrames = options.BenchFrames;
-        int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? BenchWarmupFrames + benchFrames : 0);
+        // The first frame, then one timed gap per frame asked for.
+        int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? benchFrames + 1 : 0);
+        var stats = benchFrames > 0 ? new BenchStats(benchFrames) : null;
+        var tourScenes = options.TourFrames > 0 ? SceneManager.SceneNames : null;
+        int tourIndex = 0;
         var clock = Stopwatch.StartNew();
         long lastTicks = clock.ElapsedTicks;
         long benchStart = 0, gameTicks = 0, renderTicks = 0, presentTicks = 0, benchBytes = 0;
@@ -108,6 +119,12 @@ sealed class DesktopApp
                 benchStart = clock.ElapsedTicks;
                 benchBytes = GC.GetAllocatedBytesForCurrentThread();
             }
+            if (tourScenes != null && frames > 0 && frames % options.TourFrames == 0 && tourScenes.Count > 0)
+            {
+                tourIndex = (tourIndex + 1) % tourScenes.Count;
+                SceneManager.LoadScene(tourScenes[tourIndex]);
+            }
+            if (options.Autoplay) Brontaro.Game.Hosting.Autoplay.TryComputerKick();
             long t0 = clock.ElapsedTicks;
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
@@ -117,6 +134,7 @@ sealed class DesktopApp
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;
+            stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
             if (timed)
             {
                 gameTicks += t1 - t0;
@@ -129,16 +147,48 @@ sealed class DesktopApp
             {
                 bool saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
                 GameLoop.EndFrame();
-                if (benchFrames > 0)
+                if (stats != null)
                 {
+                    int timedFrames = frames - BenchWarmupFrames;
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
-                    PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, benchFrames, renderer.DrawCalls);
+                    if (timedFrames > 0) PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, timedFrames, renderer.DrawCalls);
+                    stats.Print("game");
                 }
                 return saved ? 0 : 1;
             }
             GameLoop.EndFrame();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Makes every sound before play starts, so the first goal does not wait for its synthesis, and
+    /// the shirt numbers, which the first scene would otherwise paint one by one. Each is made from
+    /// its own recipe with no shared state, so they are made side by side on every core; a file
+    /// dropped in under a path still wins when it is loaded.
+    /// </summary>
+    static void PrepareContent()
+    {
+        var sounds = Brontaro.Game.Content.Sounds.SoundLibrary.Paths;
+        var clips = new Brontaro.Engine.Audio.AudioClip[sounds.Count];
+        int numbers = Brontaro.Game.Content.NumberTextures.Last - Brontaro.Game.Content.NumberTextures.First + 1;
+        var decals = new Brontaro.Engine.Rendering.Texture[numbers];
+        Parallel.For(0, sounds.Count + numbers, i =>
+        {
+            if (i < sounds.Count) clips[i] = Brontaro.Game.Content.Sounds.SoundLibrary.Generate(sounds[i]);
+            else decals[i - sounds.Count] = Brontaro.Game.Content.NumberTextures.Number(Brontaro.Game.Content.NumberTextures.First + i - sounds.Count);
+        });
+        for (int i = 0; i < sounds.Count; i++)
+        {
+            var clip = clips[i];
+            Brontaro.Engine.Resources.Resources.Register(sounds[i], () => clip);
+            Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(sounds[i]);
+        }
+        for (int i = 0; i < numbers; i++)
+        {
+            var decal = decals[i];
+            Brontaro.Engine.Resources.Resources.Register(Brontaro.Game.Content.NumberTextures.Path(Brontaro.Game.Content.NumberTextures.First + i), () => decal);
+        }
     }
 
     static bool SaveScreenshot(string path)

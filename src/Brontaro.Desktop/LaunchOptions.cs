@@ -22,7 +22,10 @@ public sealed class LaunchOptions
         "  --verbose            show every log line on the console, not only warnings\n" +
         "  --screenshot FILE    save a PNG after the frames have run, then exit (60 frames if --frames is not given)\n" +
         "  --frames N           run N frames with a fixed 1/60 s step, then exit\n" +
-        "  --bench-frames N     time N frames after a short warm-up, print the average, then exit\n";
+        "  --bench-frames N     time N frames after a short warm-up, print the average, then exit\n" +
+        "  --floor clear|quad   benchmarks: run a bare window (clear only, or one textured quad) instead of the game\n" +
+        "  --autoplay           benchmarks: the computer takes every kick\n" +
+        "  --tour N             benchmarks: spend N frames in each scene, then move to the next\n";
 
     public const string SeeHelp = "Run with --help to see the options.";
 
@@ -47,6 +50,12 @@ public sealed class LaunchOptions
     public IReadOnlyList<PrefSetting> Prefs => prefs;
     /// <summary>True when --size was given; the window then ignores the size kept from the last run.</summary>
     public bool SizeGiven { get; private set; }
+    /// <summary>Benchmarks: run a bare window instead of the game ("clear" or "quad").</summary>
+    public string? Floor { get; private set; }
+    /// <summary>Benchmarks and scripted sessions: the computer takes every kick.</summary>
+    public bool Autoplay { get; private set; }
+    /// <summary>Benchmarks: frames spent in each registered scene before moving to the next (0: stay).</summary>
+    public int TourFrames { get; private set; }
 
     /// <summary>True when the loop steps a fixed 1/60 s instead of the real frame time.</summary>
     public bool FixedStep => Frames > 0 || BenchFrames > 0;
@@ -65,9 +74,10 @@ public sealed class LaunchOptions
                 case "--list-scenes": o.ListScenes = true; continue;
                 case "--msaa": o.Msaa = true; continue;
                 case "--verbose": o.Verbose = true; continue;
+                case "--autoplay": o.Autoplay = true; continue;
             }
             if (a is not ("--scene" or "--data-dir" or "--screenshot" or "--frames" or "--bench-frames"
-                or "--log-file" or "--seed" or "--size" or "--pref"))
+                or "--log-file" or "--seed" or "--size" or "--pref" or "--floor" or "--tour"))
             {
                 error = $"Unknown option '{a}'. {SeeHelp}";
                 return null;
@@ -92,6 +102,14 @@ public sealed class LaunchOptions
                 case "--bench-frames":
                     if (TryPositive(v, out int bench)) o.BenchFrames = bench;
                     else problem = $"--bench-frames needs a positive whole number, not '{v}'";
+                    break;
+                case "--floor":
+                    if (v is "clear" or "quad") o.Floor = v;
+                    else problem = $"--floor needs clear or quad, not '{v}'";
+                    break;
+                case "--tour":
+                    if (TryPositive(v, out int tour)) o.TourFrames = tour;
+                    else problem = $"--tour needs a positive whole number of frames, not '{v}'";
                     break;
                 case "--seed":
                     if (int.TryParse(v, out int seed)) o.Seed = seed;

@@ -9,7 +9,10 @@ namespace Brontaro.Desktop;
 /// The sound card, through raylib. Each clip is uploaded once as a Sound; each one-shot voice
 /// plays an alias of it (so effects sound together and each effect has one voice). A looping
 /// voice streams the clip as Music, which raylib wraps around without a gap. With no sound card
-/// the engine falls back to its silent device after one log line.
+/// the engine falls back to its silent device after one log line. A device that takes sound
+/// faster than it plays it (ALSA's null device, as on a build machine) would keep raylib's mixing
+/// thread busy on a whole core, so a silent probe clip is timed on the first frames and such a
+/// device is closed, again with one log line.
 /// </summary>
 sealed unsafe class RaylibAudio : IAudioDevice
 {
@@ -44,6 +47,13 @@ sealed unsafe class RaylibAudio : IAudioDevice
     readonly bool ready;
     bool paused;
 
+    // The probe: two seconds of silence; a real card needs two seconds to play it.
+    const int ProbeRate = 8000;
+    const float ProbeSeconds = 2f, ProbeTooFast = 1f;
+    Sound probe;
+    bool probing, probeStarted;
+    readonly System.Diagnostics.Stopwatch probeClock = new();
+
     RaylibAudio()
     {
         InitAudioDevice();
@@ -64,6 +74,14 @@ sealed unsafe class RaylibAudio : IAudioDevice
     /// <summary>Once a frame: holds every sound while the app is paused (window minimised or unfocused).</summary>
     public static void Update(bool paused)
     {
+        if (installed != null && installed.ready && !installed.probeStarted) installed.StartProbe();
+        else if (installed is { probing: true } && installed.ProbeSaysTooFast())
+        {
+            Log.Warning("Audio: the sound device swallows sound faster than it can play it (a null device?); " +
+                "it is closed so it does not keep a core busy, and the game plays silently");
+            Shutdown();
+            return;
+        }
         if (paused == appPaused) return;
         appPaused = paused;
         if (paused) Audio.Device.PauseAll();
@@ -76,6 +94,40 @@ sealed unsafe class RaylibAudio : IAudioDevice
         if (installed == null) return;
         installed = null;
         Audio.Install(new HeadlessAudioDevice());
+    }
+
+    void StartProbe()
+    {
+        probeStarted = true;
+        int frames = (int)(ProbeRate * ProbeSeconds);
+        // raylib's allocator zeroes what it hands out, so this is silence; UnloadWave frees it.
+        var wave = new Wave { SampleCount = (uint)frames, SampleRate = ProbeRate, SampleSize = 16, Channels = 1, Data = MemAlloc((uint)(frames * sizeof(short))) };
+        probe = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        if (!IsSoundValid(probe)) return;
+        SetSoundVolume(probe, 0f);
+        PlaySound(probe);
+        probeClock.Restart();
+        probing = true;
+    }
+
+    /// <summary>True once the probe finished in less time than it lasts; ends the probe once it is decided.</summary>
+    bool ProbeSaysTooFast()
+    {
+        double elapsed = probeClock.Elapsed.TotalSeconds;
+        bool playing = IsSoundPlaying(probe);
+        if (playing && elapsed < ProbeTooFast) return false;
+        EndProbe();
+        // A frame that itself took most of the probe's length cannot tell; then the device is kept.
+        return !playing && elapsed < ProbeSeconds * 0.75;
+    }
+
+    void EndProbe()
+    {
+        if (!probing) return;
+        probing = false;
+        StopSound(probe);
+        UnloadSound(probe);
     }
 
     public void Start(int voice, AudioClip clip, bool loop, float volume, bool muted, float pitch)
@@ -201,6 +253,7 @@ sealed unsafe class RaylibAudio : IAudioDevice
 
     void IAudioDevice.Shutdown()
     {
+        EndProbe();
         foreach (var v in voices.Values) Unload(v);
         voices.Clear();
         foreach (var up in uploads.Values)

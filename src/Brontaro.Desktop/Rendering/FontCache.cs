@@ -54,8 +54,22 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
             Log.Warning($"Font {path} could not be loaded at {size} px; using raylib's built-in font");
             return GetFontDefault();
         }
-        GenTextureMipmaps(ref f.Texture);
-        SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        // raylib keeps every glyph's bitmap in memory next to the atlas (tens of MB for the large
+        // bakes); drawing and measuring only use the atlas and the glyph metrics, so they go.
+        for (int g = 0; g < f.GlyphCount; g++)
+        {
+            UnloadImage(f.Glyphs[g].Image);
+            f.Glyphs[g].Image = default;
+        }
+        // Text is drawn from the smallest bake at least as big as asked, so only the smallest bake
+        // is ever shrunk far enough to need mip levels; the others stay within bilinear's reach.
+        // (Each mip generation costs launch time on a software renderer.)
+        if (size == Sizes[0])
+        {
+            GenTextureMipmaps(ref f.Texture);
+            SetTextureFilter(f.Texture, TextureFilter.Trilinear);
+        }
+        else SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
 

@@ -228,6 +228,8 @@ sealed unsafe class GpuCache : IDisposable
         GenTextureMipmaps(ref gpu);
     }
 
+    const int GlTextureMinFilter = 0x2801, GlLinearMipmapNearest = 0x2701;
+
     static void ApplySampling(TextureEntry entry, Texture texture)
     {
         if (entry.Gpu.Id == Rlgl.GetTextureIdDefault()) return;
@@ -235,6 +237,9 @@ sealed unsafe class GpuCache : IDisposable
         bool mips = texture.Mipmaps && entry.Gpu.Mipmaps > 1;
         // Point filtering with mip levels would still pick the nearest level; without mips it stays sharp.
         SetTextureFilter(entry.Gpu, texture.Smooth ? (mips ? TextureFilter.Trilinear : TextureFilter.Bilinear) : TextureFilter.Point);
+        // Bilinear within the nearest mip level instead of blending two levels: half the texel
+        // reads on a software renderer, and the pitch and stands look the same (checked side by side).
+        if (mips && texture.Smooth) Rlgl.TextureParameters(entry.Gpu.Id, GlTextureMinFilter, GlLinearMipmapNearest);
         SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         entry.Repeat = texture.Repeat;
         entry.Smooth = texture.Smooth;

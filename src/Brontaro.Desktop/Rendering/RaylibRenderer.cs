@@ -85,7 +85,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetLights(list.Lights);
         SortCameras(list.Cameras);
         float aspect = (float)width / height;
-        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height);
+        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height, i == 0);
         cameras.Clear();
         ReleaseIdle();
     }
@@ -119,13 +119,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    void RenderCamera(Camera cam, IReadOnlyList<Renderer> renderers, float aspect, int width, int height)
+    void RenderCamera(Camera cam, IReadOnlyList<Renderer> renderers, float aspect, int width, int height, bool firstCamera)
     {
         switch (cam.Clear)
         {
             case CameraClear.Sky:
-                DrawSky(cam, width, height);
-                ClearDepth();
+                // The sky is drawn after the opaque surfaces, only where none of them landed.
+                if (!firstCamera) ClearDepth();
                 break;
             case CameraClear.SolidColor:
                 ClearBackground(ToRl(cam.BackgroundColor));
@@ -181,6 +181,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     transparent.Add(new DrawItem { Renderer = r, Slot = 0, Distance = Vector3.DistanceSquared(trail.Transform.Position, eye), Queue = mats[0].RenderQueueOffset, Order = order++ });
                 else DrawTrail(trail, mats[0], eye);
             }
+        }
+
+        if (cam.Clear == CameraClear.Sky)
+        {
+            DrawSky(cam, width, height);
+            lastMaterial = null;
+            boundTexture = 0;
+            pass = (Pass)(-1);
         }
 
         transparent.Sort(backToFront);
@@ -324,21 +332,53 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    /// <summary>The sky: the top colour at the top of the screen, the horizon colour from the horizon line down.</summary>
-    static void DrawSky(Camera cam, int width, int height)
+    /// <summary>
+    /// The sky: the top colour at the top of the screen, the horizon colour from the horizon line
+    /// down. It is drawn on the far plane after the opaque pass, so the depth test leaves out every
+    /// pixel the pitch, stands and goal already cover; the software rasteriser only fills the rest.
+    /// </summary>
+    void DrawSky(Camera cam, int width, int height)
     {
         RlColor top = ToRl(RenderSettings.SkyTop), horizon = ToRl(RenderSettings.SkyHorizon);
-        int horizonY = height;
+        float horizonY = height;
         Vector3 fwd = cam.Transform.Forward;
         var flat = new Vector3(fwd.X, 0f, fwd.Z);
         if (!cam.Orthographic && flat.LengthSquared() > 1e-4f)
         {
             Vector3 far = cam.Transform.Position + Vector3.Normalize(flat) * (cam.FarClip * 0.5f);
             Vector3 s = cam.WorldToScreenPoint(far);
-            if (s.Z > 0f) horizonY = Math.Clamp((int)MathF.Round(height - s.Y * height / Math.Max(1, Screen.Height)), 0, height);
+            if (s.Z > 0f) horizonY = Math.Clamp(MathF.Round(height - s.Y * height / Math.Max(1, Screen.Height)), 0, height);
         }
-        if (horizonY > 0) DrawRectangleGradientV(0, 0, width, horizonY, top, horizon);
-        if (horizonY < height) DrawRectangle(0, horizonY, width, height - horizonY, horizon);
+        // In clip space: the batch is drawn with identity matrices, y up, just in front of the far plane.
+        float yHorizon = 1f - 2f * horizonY / height;
+        shader.End();
+        SetCull(-1);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        if (horizonY > 0f) SkyBand(1f, yHorizon, top, horizon);
+        if (horizonY < height) SkyBand(yHorizon, -1f, horizon, horizon);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableDepthMask();
+    }
+
+    static void SkyBand(float yTop, float yBottom, RlColor upper, RlColor lower)
+    {
+        const float z = 1f - 1e-6f;
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(-1f, yTop, z);
+        Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+        Rlgl.Vertex3f(-1f, yBottom, z);
+        Rlgl.Vertex3f(1f, yBottom, z);
+        Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+        Rlgl.Vertex3f(1f, yTop, z);
     }
 
     void ReleaseIdle()

@@ -12,6 +12,9 @@ sealed unsafe class SurfaceShader : IDisposable
 {
     public const int MaxLights = 4;
 
+    // Lighting is worked out per vertex: the software rasteriser pays for every instruction per
+    // pixel, and our surfaces are flat or finely tessellated, so the look barely changes. Two-sided
+    // surfaces carry a value for each face and the fragment picks the one it sees.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -21,15 +24,36 @@ sealed unsafe class SurfaceShader : IDisposable
         uniform mat4 viewProjection;
         uniform mat4 model;
         uniform vec4 uvTransform;
+        uniform int lit;
+        uniform int twoSided;
+        uniform vec3 ambient;
+        uniform int lightCount;
+        uniform vec3 lightDir[4];
+        uniform vec3 lightColor[4];
         out vec2 fragUv;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        out vec3 frontLight;
+        out vec3 backLight;
         void main()
         {
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            // One matrix per draw is cheaper on software GL than sending a normal matrix too.
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
             fragColor = vertexColor;
+            frontLight = vec3(1.0);
+            backLight = vec3(1.0);
+            if (lit != 0)
+            {
+                // One matrix per draw is cheaper on software GL than sending a normal matrix too.
+                vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+                frontLight = ambient;
+                backLight = ambient;
+                for (int i = 0; i < lightCount; i++)
+                {
+                    float d = dot(n, -lightDir[i]);
+                    frontLight += lightColor[i] * max(d, 0.0);
+                    backLight += lightColor[i] * max(-d, 0.0);
+                }
+                if (twoSided == 0) backLight = frontLight;
+            }
             gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
         }
         """;
@@ -37,31 +61,19 @@ sealed unsafe class SurfaceShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec2 fragUv;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 frontLight;
+        in vec3 backLight;
         uniform sampler2D texture0;
         uniform vec4 tint;
-        uniform int lit;
         uniform int opaque;
-        uniform int twoSided;
-        uniform vec3 ambient;
-        uniform int lightCount;
-        uniform vec3 lightDir[4];
-        uniform vec3 lightColor[4];
         out vec4 finalColor;
         void main()
         {
             vec4 c = texture(texture0, fragUv) * tint * fragColor;
-            if (lit != 0)
-            {
-                vec3 n = normalize(fragNormal);
-                // Our triangles are clockwise from the front and GL calls counter-clockwise
-                // "front", so gl_FrontFacing is true when we see a surface from behind.
-                if (twoSided != 0 && gl_FrontFacing) n = -n;
-                vec3 light = ambient;
-                for (int i = 0; i < lightCount; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
-                c.rgb *= light;
-            }
+            // Our triangles are clockwise from the front and GL calls counter-clockwise
+            // "front", so gl_FrontFacing is true when we see a surface from behind.
+            c.rgb *= gl_FrontFacing ? backLight : frontLight;
             if (opaque != 0) c.a = 1.0;
             finalColor = c;
         }

@@ -20,11 +20,18 @@ internal sealed class AnimationRecording
     public float StartTime => times.Count > 0 ? times[0] : 0f;
     public float StopTime => times.Count > 0 ? times[^1] : 0f;
 
-    public void Begin(int boneCount)
+    /// <summary>Starts over; a known frame limit sizes the storage once, up front.</summary>
+    public void Begin(int boneCount, int frameLimit = 0)
     {
         times.Clear();
         rotations.Clear();
         positions.Clear();
+        if (frameLimit > 0)
+        {
+            times.EnsureCapacity(frameLimit);
+            rotations.EnsureCapacity(frameLimit * boneCount);
+            positions.EnsureCapacity(frameLimit * boneCount);
+        }
         bones = boneCount;
         clock = 0f;
     }

@@ -144,7 +144,7 @@ public sealed class Animator : Component
     /// <summary>Records the final pose of every animation step from now on; 0 frames means no limit.</summary>
     public void StartRecording(int frameCount)
     {
-        recording.Begin(pose.BoneCount);
+        recording.Begin(pose.BoneCount, frameCount);
         recordLimit = Math.Max(frameCount, 0);
         RecorderMode = AnimatorRecorderMode.Record;
     }

@@ -7,6 +7,9 @@ internal sealed class Routines
 {
     readonly List<Routine> running = new();
 
+    /// <summary>Routines started and not yet finished (soak checks watch it for growth).</summary>
+    public int Count => running.Count;
+
     public Routine Start(Component owner, IEnumerator body)
     {
         var r = new Routine(owner, body) { StartedFrame = Time.FrameCount };

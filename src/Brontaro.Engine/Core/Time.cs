@@ -41,7 +41,7 @@ public static class Time
 
     public static bool InPhysicsStep { get; internal set; }
 
-    internal static double GameTimeExact { get; set; }
+    public static double GameTimeExact { get; internal set; }
     internal static double RealTimeExact { get; set; }
 
     internal static void SetFrameDelta(float delta) => frameDeltaTime = delta;

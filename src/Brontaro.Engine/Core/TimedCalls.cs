@@ -5,6 +5,9 @@ internal sealed class TimedCalls
 {
     readonly List<Entry> pending = new();
 
+    /// <summary>Calls waiting, cancelled ones not yet swept included (soak checks watch it for growth).</summary>
+    public int Count => pending.Count;
+
     sealed class Entry
     {
         public required Component Owner;

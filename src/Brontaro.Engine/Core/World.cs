@@ -30,6 +30,10 @@ public sealed class World
 
     internal Routines Routines { get; } = new();
     internal TimedCalls TimedCalls { get; } = new();
+
+    /// <summary>Routines and timed calls waiting, for tools that watch the world for leaks.</summary>
+    public int RoutineCount => Routines.Count;
+    public int TimedCallCount => TimedCalls.Count;
     internal bool IsBuilding { get; set; }
     internal IReadOnlyList<Component> AllComponents => components;
     /// <summary>The components whose type has work in that hook, in creation order.</summary>

@@ -1,5 +1,3 @@
-using Brontaro.Engine.Core;
-
 namespace Brontaro.Engine.Storage;
 
 /// <summary>Where saved progress and settings live, following the XDG base directory conventions.</summary>
@@ -20,7 +18,7 @@ public static class DataPaths
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Warning($"Cannot create the data directory {directory} ({e.Message}).");
+            // Opening the progress file tries again and says, in one line, that progress stays in memory.
         }
         return directory;
     }

@@ -23,6 +23,9 @@ public static class Prefs
     /// <summary>True while values are saved to a file, false on the memory store.</summary>
     public static bool IsPersistent => store is not MemoryPrefsStore;
 
+    /// <summary>True while progress only lives in memory: no file could be opened, or the last save failed.</summary>
+    public static bool CannotSave => !IsPersistent || failing;
+
     /// <summary>Where the values are kept: the database path, or "memory".</summary>
     public static string Location => store.Location;
 

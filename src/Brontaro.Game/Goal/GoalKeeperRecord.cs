@@ -18,10 +18,10 @@ public sealed class GoalKeeperRecord : Component
     public Animator _animatorGK = null!;
     public Transform _transGK = null!;
     public ArmSystem armLeft = null!, armRight = null!;
-    public List<Vector3> positionGK = new();
-    public List<BoneData> boneLeftRecord = new();
-    public List<BoneData> boneRightRecord = new();
-    public List<float> _deltaTimeRecord = new();
+    public List<Vector3> positionGK = new(ShootRecord.MaxFrames);
+    public List<BoneData> boneLeftRecord = new(ShootRecord.MaxFrames);
+    public List<BoneData> boneRightRecord = new(ShootRecord.MaxFrames);
+    public List<float> _deltaTimeRecord = new(ShootRecord.MaxFrames);
     public float _timer;
     public int _index;
 
@@ -52,7 +52,7 @@ public sealed class GoalKeeperRecord : Component
         boneLeftRecord.Clear();
         boneRightRecord.Clear();
         _deltaTimeRecord.Clear();
-        _animatorGK.StartRecording(0);
+        _animatorGK.StartRecording(ShootRecord.MaxFrames);
         Log.Info("Start Record time : " + _animatorGK.RecorderStartTime);
     }
 
@@ -97,7 +97,7 @@ public sealed class GoalKeeperRecord : Component
 
     public override void OnLateUpdate()
     {
-        if (shouldCapture)
+        if (shouldCapture && positionGK.Count < ShootRecord.MaxFrames)
         {
             positionGK.Add(_transGK.Position);
             boneLeftRecord.Add(new BoneData(armLeft));

@@ -11,12 +11,18 @@ public sealed class ShootRecord : Component
 {
     public static ShootRecord share = null!;
 
+    /// <summary>
+    /// The longest recording kept (ten seconds at 60 fps). After a game over no next turn stops
+    /// the capture, so without a cap the recordings would grow for as long as the game stays open.
+    /// </summary>
+    public const int MaxFrames = 600;
+
     public bool shouldCapture;
     public bool shouldReplay;
     public bool fullRecord;
     public float ballNearLimit = 1f;
-    public List<BallDataRecord> ballRecordPosRot = new();
-    public List<BallDataRecord> ballRecordSpeed = new();
+    public List<BallDataRecord> ballRecordPosRot = new(MaxFrames);
+    public List<BallDataRecord> ballRecordSpeed = new(MaxFrames);
     public System.Numerics.Vector3 posBallReplay;
     public int _index;
 
@@ -68,7 +74,7 @@ public sealed class ShootRecord : Component
 
     public override void OnLateUpdate()
     {
-        if (!shouldCapture) return;
+        if (!shouldCapture || ballRecordPosRot.Count >= MaxFrames) return;
         var ball = Shoot.share._ball;
         ballRecordPosRot.Add(new BallDataRecord(ball.Transform.Position, ball.Transform.EulerAngles));
         ballRecordSpeed.Add(new BallDataRecord(ball.Velocity, ball.AngularVelocity));

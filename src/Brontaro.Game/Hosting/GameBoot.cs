@@ -33,6 +33,8 @@ public static class GameBoot
         ModeFlags.HookSceneLoading();
         PlatformServices.Start(options.Clock);
         GameServices.HookArcadeAchievements();
+        Shell.SaveNotice.Build();
+        Shell.ShotLog.Install();
         string scene = options.StartScene ?? FirstScene;
         if (!SceneManager.Exists(scene))
         {

@@ -153,7 +153,14 @@ public sealed class GameHost : IDisposable
         return w;
     }
 
-    void OnLogLine(string line, bool warning) => logLines.Add(warning ? "Warning: " + line : line);
+    // Kept like the engine's own log: the latest lines, so a long soak does not grow without end.
+    const int MaxLogLines = 5000;
+
+    void OnLogLine(string line, bool warning)
+    {
+        if (logLines.Count >= MaxLogLines) logLines.RemoveRange(0, MaxLogLines / 2);
+        logLines.Add(warning ? "Warning: " + line : line);
+    }
 
     public void Dispose()
     {

@@ -38,7 +38,7 @@ public sealed class SandboxComputerKick : Component
     public void Kick()
     {
         var ai = ShootAI.shareAI;
-        if (ai == null || ai._isShoot || ai._isShootByAI || !ai._isShooting) return;
+        if (ai == null || ai._isShoot || ai._isShootByAI || ai._kickTaken || !ai._isShooting) return;
         ai.willBeShootByUser = false;
         ai.shoot(Direction.Both, curveLevel, difficulty);
     }

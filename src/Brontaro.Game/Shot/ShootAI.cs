@@ -20,6 +20,11 @@ public sealed class ShootAI : Shoot
     public List<Vector3> _ballPath = new();
     public int _index;
     public bool _isShootByAI;
+    /// <summary>
+    /// The computer took this turn's kick. Steering ends before the verdict (the ball flies on by
+    /// itself), so without this a second computer kick could start mid-flight.
+    /// </summary>
+    public bool _kickTaken;
     public MyMultiSelection _multiSelection = null!;
     public float _remainTimeToNextPointZ;
     public float yVelocityTarget;
@@ -80,12 +85,14 @@ public sealed class ShootAI : Shoot
     {
         base.reset();
         _isShootByAI = false;
+        _kickTaken = false;
     }
 
     public override void reset(float x, float z)
     {
         base.reset(x, z);
         _isShootByAI = false;
+        _kickTaken = false;
     }
 
     /// <summary>True while the computer keeps goal and the player takes the kick.</summary>
@@ -107,6 +114,12 @@ public sealed class ShootAI : Shoot
             return;
         }
         if (!_isShooting || !_isShootByAI) return;
+        // A ball already past the last point the computer steers through has no path to follow.
+        if (_index < 0 || _index >= _ballPath.Count)
+        {
+            _isShootByAI = false;
+            return;
+        }
         float ballZ = _cachedTrans.Position.Z;
         while (ballZ > _ballPath[_index].Z && _index > 0) _index--;
         if (ballZ > _ballPath[_index].Z)
@@ -137,6 +150,7 @@ public sealed class ShootAI : Shoot
     {
         RaiseShoot();
         _isShootByAI = true;
+        _kickTaken = true;
         _ballPath.Clear();
         _ballPath = createPath(shootDirection, curveLevel, difficulty, _ball.Position);
         _index = _ballPath.Count - 1;

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Brontaro.Desktop;
+
+/// <summary>
+/// Frame timing for `--bench-frames`: every frame's time from the first one (the warm-up a player
+/// sees is part of it), the time from process start to the first drawn frame, and peak resident
+/// memory; printed at exit as one `bench-result` line the benchmark commands read.
+/// </summary>
+sealed class BenchStats
+{
+    public const int WarmupFrames = 20;
+
+    readonly double[] frameMs;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    long lastTicks;
+    int count;
+    long warmBytes;
+    double firstFrameMs = -1, firstPlayableMs = -1;
+
+    public BenchStats(int frames) => frameMs = new double[frames];
+
+    /// <summary>Call right after each frame is presented.</summary>
+    public void FramePresented(bool playable)
+    {
+        long now = clock.ElapsedTicks;
+        if (count == 0)
+        {
+            firstFrameMs = SinceProcessStartMs();
+            lastTicks = now;
+        }
+        else if (count <= frameMs.Length) frameMs[count - 1] = (now - lastTicks) * 1000.0 / Stopwatch.Frequency;
+        lastTicks = now;
+        if (playable && firstPlayableMs < 0) firstPlayableMs = SinceProcessStartMs();
+        if (count == WarmupFrames) warmBytes = GC.GetAllocatedBytesForCurrentThread();
+        count++;
+    }
+
+    /// <summary>Frames presented so far; the run ends once it passes the frames asked for.</summary>
+    public int Presented => count;
+
+    static double SinceProcessStartMs()
+    {
+        using var p = Process.GetCurrentProcess();
+        return (DateTime.Now - p.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Peak resident set from /proc (0 where there is none).</summary>
+    static double PeakResidentMb()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().ToString().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { }
+        return 0;
+    }
+
+    public void Print(string what)
+    {
+        // Frame n's time is the gap between presenting frame n-1 and frame n.
+        int n = Math.Min(frameMs.Length, Math.Max(0, count - 1));
+        var sorted = frameMs.AsSpan(0, n).ToArray();
+        Array.Sort(sorted);
+        double Pct(double p) => n == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * n) - 1, 0, n - 1)];
+        double sum = 0;
+        foreach (double v in sorted) sum += v;
+        long bytes = count > WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / Math.Max(1, count - WarmupFrames - 1) : 0;
+        var c = CultureInfo.InvariantCulture;
+        if (Environment.GetEnvironmentVariable("BRONTARO_BENCH_SLOWEST") != null)
+        {
+            var idx = new int[n];
+            for (int i = 0; i < n; i++) idx[i] = i;
+            var copy = frameMs.AsSpan(0, n).ToArray();
+            Array.Sort(copy, idx);
+            for (int i = n - 1; i >= Math.Max(0, n - 25); i--) Console.WriteLine($"slow frame {idx[i] + 1}: {copy[i]:F2} ms");
+        }
+        Console.WriteLine(string.Format(c,
+            "bench-result what={0} frames={1} median={2:F2} p95={3:F2} p99={4:F2} max={5:F2} avg={6:F2} first-frame-ms={7:F0} first-playable-ms={8:F0} bytes-per-frame={9} peak-rss-mb={10:F1}",
+            what, n, Pct(0.5), Pct(0.95), Pct(0.99), n == 0 ? 0 : sorted[^1], n == 0 ? 0 : sum / n,
+            firstFrameMs, firstPlayableMs < 0 ? firstFrameMs : firstPlayableMs, bytes, PeakResidentMb()));
+    }
+}

@@ -1,0 +1,45 @@
+using Brontaro.Engine.Core;
+using Brontaro.Engine.Tweening;
+using Brontaro.Game.Scenes;
+using Brontaro.Game.Shot;
+
+namespace Brontaro.Game.Hosting;
+
+/// <summary>What the world holds at one moment; a soak compares these across turns to find growth.</summary>
+public readonly record struct WorldCensus(int Objects, int Routines, int Tweens, int TimedCalls)
+{
+    public override string ToString() => $"{Objects} objects, {Routines} routines, {Tweens} tweens, {TimedCalls} timed calls";
+}
+
+/// <summary>
+/// Unattended play for soaks, benchmarks and the window's scripted sessions: the computer takes
+/// each kick the moment the ball waits for one, in any scene that has a shooter.
+/// </summary>
+public static class Autoplay
+{
+    /// <summary>True when the running scene has a shooter (a <see cref="Shoot"/> component).</summary>
+    public static bool IsShootingScene() => World.Current.FindComponent<Shoot>() != null;
+
+    /// <summary>True while the ball waits for this turn's kick.</summary>
+    public static bool BallWaits()
+    {
+        var ai = ShootAI.shareAI;
+        return ai != null && SceneObject.IsAlive(ai.SceneObject) && ai._isShooting && !ai._isShoot && !ai._isShootByAI && !ai._kickTaken;
+    }
+
+    /// <summary>The computer kicks now if the ball waits; false when there was nothing to kick.</summary>
+    public static bool TryComputerKick(float curveLevel = 0.5f, float difficulty = 0.5f)
+    {
+        if (!BallWaits()) return false;
+        var ai = ShootAI.shareAI;
+        ai.willBeShootByUser = false;
+        ai.shoot(Direction.Both, curveLevel, difficulty);
+        return true;
+    }
+
+    public static WorldCensus Census()
+    {
+        var w = World.Current;
+        return new WorldCensus(w.Objects.Count, w.RoutineCount, Tweens.RunningCount, w.TimedCallCount);
+    }
+}

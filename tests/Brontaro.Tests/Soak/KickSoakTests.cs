@@ -1,0 +1,52 @@
+using Brontaro.Engine.Core;
+using Brontaro.Game.Hosting;
+using Xunit;
+
+namespace Brontaro.Tests.Soak;
+
+/// <summary>
+/// Computer kicks, turn after turn, in every registered scene that has a shooter (read from the
+/// registry, so new scenes are covered as they are registered): no exception, one verdict per
+/// shot, and a world that does not grow across turns. The long form is the `soak` benchmark.
+/// </summary>
+public sealed class KickSoakTests
+{
+    const int Kicks = 120;
+
+    [Fact]
+    public void EveryShootingSceneTakesComputerKicksWithoutGrowing()
+    {
+        using var host = GameHost.Headless(new HostOptions(Seed: 11));
+        int shootingScenes = 0;
+        var problems = new List<string>();
+        foreach (string scene in GameScenes.All())
+        {
+            host.LoadScene(scene);
+            if (!Autoplay.IsShootingScene()) continue;
+            shootingScenes++;
+            var result = KickSoak.Run(host, scene, Kicks);
+            problems.AddRange(result.Problems());
+            if (result.Verdicts < Kicks) problems.Add($"{scene}: {result.Verdicts} verdicts for {Kicks} kicks");
+        }
+        Assert.True(shootingScenes > 0, "no registered scene has a shooter");
+        Assert.Empty(problems);
+    }
+
+    [Fact]
+    public void TheSoakReportsAWorldThatGrowsAcrossTurns()
+    {
+        // The check itself must be able to fail: a scene object left behind every turn is growth.
+        using var host = GameHost.Headless(new HostOptions(Seed: 5));
+        void Leak() => new SceneObject("Leak");
+        Brontaro.Game.Shot.Shoot.EventShoot += Leak;
+        try
+        {
+            var result = KickSoak.Run(host, Brontaro.Game.Shell.SceneNames.Sandbox, 40);
+            Assert.Contains(result.Problems(), p => p.Contains("grew"));
+        }
+        finally
+        {
+            Brontaro.Game.Shot.Shoot.EventShoot -= Leak;
+        }
+    }
+}
