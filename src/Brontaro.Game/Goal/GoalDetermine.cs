@@ -28,6 +28,19 @@ public sealed class GoalDetermine : Component
 
     public static bool HasFinishShootListeners => finishShoot != null;
 
+    /// <summary>
+    /// Told of every verdict that was raised, after its listeners. Watchers (the shot log) hang
+    /// here rather than on <see cref="EventFinishShoot"/>, so they never count as a listener.
+    /// </summary>
+    public static event GoalEvent? VerdictRaised;
+
+    static void RaiseFinishShoot(bool isGoal, Area area)
+    {
+        if (finishShoot == null) return;
+        finishShoot(isGoal, area);
+        VerdictRaised?.Invoke(isGoal, area);
+    }
+
     public SceneObject _goalSuccessIcon = null!;
     public bool _goalCheck;
     public Transform _ball = null!;
@@ -152,7 +165,7 @@ public sealed class GoalDetermine : Component
             iconAt = _contactPointWithPole;
         }
         setGoalSuccesIcon(area, iconAt);
-        finishShoot?.Invoke(!Crossbar.isCrossbar || hitCrossbar, area);
+        RaiseFinishShoot(!Crossbar.isCrossbar || hitCrossbar, area);
     }
 
     Area AreaOf(Vector3 p)
@@ -168,7 +181,7 @@ public sealed class GoalDetermine : Component
     void Miss()
     {
         _goalCheck = false;
-        if (!hitCrossbar) finishShoot?.Invoke(false, Area.None);
+        if (!hitCrossbar) RaiseFinishShoot(false, Area.None);
     }
 
     public void hitPole(Area poleArea, Vector3 contactPoint)
@@ -181,7 +194,7 @@ public sealed class GoalDetermine : Component
         if (poleArea == Area.Top && Crossbar.isCrossbar && finishShoot != null)
         {
             hitCrossbar = true;
-            finishShoot(true, Area.Top);
+            RaiseFinishShoot(true, Area.Top);
         }
     }
 

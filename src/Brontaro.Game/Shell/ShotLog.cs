@@ -19,7 +19,7 @@ public static class ShotLog
         if (installed) return;
         installed = true;
         Shoot.EventShoot += OnKick;
-        GoalDetermine.EventFinishShoot += OnVerdict;
+        GoalDetermine.VerdictRaised += OnVerdict;
     }
 
     static void OnKick() => Log.Info(KickLine);
