@@ -186,7 +186,7 @@ public abstract class ChallengeController : Component
             {
                 int before = SavedKeys.Get(key);
                 bool best = SavedKeys.SetIfGreater(key, Score);
-                record = best ? "New best!" : "Best: " + Number(before) + " " + ScoreUnit;
+                record = best ? "New best!" : before > 0 ? "Best: " + Number(before) + " " + ScoreUnit : "";
                 if (best) hud.ShowBest(Score);
             }
         }
