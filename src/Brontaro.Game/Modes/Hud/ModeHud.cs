@@ -103,17 +103,17 @@ public sealed class ModeHud : Component
         return counter;
     }
 
-    /// <summary>The arcade goal counter at the top centre, showing "0 / target" under its caption.</summary>
-    public ModeHudGoalCounter GoalCounter(int target, string caption = "GOALS")
+    /// <summary>The arcade goal counter at the top centre, showing "0 / target".</summary>
+    public ModeHudGoalCounter GoalCounter(int target)
     {
         var back = UiBuild.Add<Image>("GoalCounter", Root);
         back.Color = UiTheme.Surface.WithAlpha(0.88f);
         back.CornerRadius = UiTheme.RowRadius;
         back.RaycastTarget = false;
         UiPlace.At(back.RectTransform, UiEdge.Top, new Vector2(GoalCounterWidth, UiTheme.CounterHeight));
-        var captionText = UiKit.Label(back.SceneObject, "GoalCounter Caption", caption, UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter);
-        captionText.Bold = true;
-        UiPlace.TopBand(captionText.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);
+        var caption = UiKit.Label(back.SceneObject, "GoalCounter Caption", "GOALS", UiTheme.FontCaption, UiTheme.TextMuted, TextAnchor.MiddleCenter);
+        caption.Bold = true;
+        UiPlace.TopBand(caption.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);
         float third = GoalCounterWidth / 3f, valueHeight = UiTheme.FontCounter * 1.3f;
         var current = Value(back.SceneObject, "currentGoal", "0", UiTheme.Accent, 0f, third, valueHeight);
         var slash = Value(back.SceneObject, "slash", "/", UiTheme.TextMuted, third, third, valueHeight);
