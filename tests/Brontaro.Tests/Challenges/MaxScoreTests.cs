@@ -62,7 +62,7 @@ public sealed class MaxScoreTests
         f.Host.RunSeconds(1.6f);
         Assert.Equal(points, controller.goals);
         Assert.Equal("", controller.hud.PopupShown);
-        Assert.Equal(points.ToString(), controller.hud.Score!.Value.Value);
+        Assert.Equal(points.ToString(), controller.hud.Score.Value.Value);
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class MaxScoreTests
     {
         using var f = new ChallengeFixture(SceneNames.MaxScore, arcadeLevel: 5);
         Assert.Equal(5, f.Controller.lives);
-        Assert.Equal("100", f.Controller.hud.Target!.targetGoal.Value);
+        Assert.Equal("0/100", f.Controller.hud.Score.Value.Value);
 
         f.TurnCycle.OnShootFinished(true, Area.Top);
         f.Host.RunSeconds(1.6f);

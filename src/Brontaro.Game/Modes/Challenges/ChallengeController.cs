@@ -81,6 +81,8 @@ public abstract class ChallengeController : Component
     /// <summary>The first turn, at the end of the start routine.</summary>
     protected abstract void FirstTurn();
 
+    /// <summary>Whether the game's advert comes from the general unit instead of the challenge one (the long-distance ladder).</summary>
+    protected virtual bool GeneralAdvert => false;
     protected virtual SOUND_NAME BackgroundSound => SOUND_NAME.BG_Crowd;
     protected virtual float BackgroundVolume => 1f;
     protected virtual int StartLives => DefaultLives;
@@ -132,8 +134,8 @@ public abstract class ChallengeController : Component
     {
         int n = Arcade.isArcade && Arcade.level > 10 ? ArcadeAdvertOdds : AdvertOdds;
         if (Rand.Range(0, n) != 1) return;
-        interstitial = Ads.getInstanceInterstDist();
-        request = Ads.getInstanceRequestDist();
+        interstitial = GeneralAdvert ? Ads.getInstanceInterst() : Ads.getInstanceInterstDist();
+        request = GeneralAdvert ? Ads.getInstanceRequest() : Ads.getInstanceRequestDist();
         interstitial.LoadAd(request);
     }
 
@@ -186,7 +188,7 @@ public abstract class ChallengeController : Component
             {
                 int before = SavedKeys.Get(key);
                 bool best = SavedKeys.SetIfGreater(key, Score);
-                record = best ? "New best!" : "Best: " + Number(before) + " " + ScoreUnit;
+                record = best ? "New best!" : before > 0 ? "Best: " + Number(before) + " " + ScoreUnit : "";
                 if (best) hud.ShowBest(Score);
             }
         }
@@ -237,8 +239,16 @@ public abstract class ChallengeController : Component
         interstitial?.Destroy();
         interstitial = null;
         request = null;
-        Ads.destroyRequestDist();
-        Ads.destroyInterstDist();
+        if (GeneralAdvert)
+        {
+            Ads.destroyRequest();
+            Ads.destroyInterst();
+        }
+        else
+        {
+            Ads.destroyRequestDist();
+            Ads.destroyInterstDist();
+        }
         yield return Wait.Seconds(AdvertWait);
         ShowFollowUpControls(cleared);
         showPanel = null;

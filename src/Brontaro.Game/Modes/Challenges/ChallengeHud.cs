@@ -6,9 +6,9 @@ using Brontaro.Game.Shell.Ui;
 namespace Brontaro.Game.Modes.Challenges;
 
 /// <summary>
-/// A challenge's display over the pitch, on the mode HUD: the score top left (in the arcade the
-/// "score / target" counter at the top centre instead), the best record below it, the lives top
-/// right, an optional help control below them, and the points popup under the verdict flash.
+/// A challenge's display over the pitch, on the mode HUD: the score top left (in the arcade
+/// "score/target", on a wider counter), the best record below it outside the arcade, the lives
+/// top right, an optional help control below them, and the points popup under the verdict flash.
 /// <code>
 /// var hud = ChallengeHud.Build("POINTS", arcade: Arcade.isArcade, target: Arcade.scoreToWin);
 /// hud.ShowScore(120, int.MinValue);  hud.ShowLives(4);  hud.ShowBest(300);
@@ -20,25 +20,24 @@ namespace Brontaro.Game.Modes.Challenges;
 public sealed class ChallengeHud
 {
     public const float InfoSize = 64f;
+    /// <summary>Wide enough for "1050/1200" without reaching the lives in a portrait window.</summary>
+    public const float ArcadeScoreWidth = 230f;
 
     public ModeHud Hud { get; }
-    /// <summary>The score outside the arcade (textGoals); null in the arcade.</summary>
-    public UiCounter? Score { get; }
-    /// <summary>The arcade's "score / target" counter; null outside the arcade.</summary>
-    public ModeHudGoalCounter? Target { get; }
+    /// <summary>The score (textGoals); "score/target" in the arcade.</summary>
+    public UiCounter Score { get; }
     public UiCounter Lives { get; }
     public UiCounter? Best { get; }
     /// <summary>The points popup (textScorePlus), hidden until shown.</summary>
     public Text Popup { get; }
     public UiButton? Info { get; private set; }
 
-    int shownTarget;
+    int shownTarget = int.MinValue;
 
-    ChallengeHud(ModeHud hud, UiCounter? score, ModeHudGoalCounter? target, UiCounter lives, UiCounter? best, Text popup)
+    ChallengeHud(ModeHud hud, UiCounter score, UiCounter lives, UiCounter? best, Text popup)
     {
         Hud = hud;
         Score = score;
-        Target = target;
         Lives = lives;
         Best = best;
         Popup = popup;
@@ -50,17 +49,13 @@ public sealed class ChallengeHud
     public static ChallengeHud Build(string scoreCaption, bool arcade, int target)
     {
         var hud = ModeHud.Build();
-        UiCounter? score = null, best = null;
-        ModeHudGoalCounter? goalCounter = null;
-        if (arcade) goalCounter = hud.GoalCounter(target, caption: scoreCaption);
-        else
-        {
-            score = hud.Counter("textGoals", scoreCaption, UiEdge.TopLeft);
-            best = hud.Counter("Best", "BEST", UiEdge.TopLeft);
-        }
+        var score = hud.Counter("textGoals", scoreCaption, UiEdge.TopLeft);
+        UiCounter? best = null;
+        if (arcade) UiPlace.At(score.RectTransform, UiEdge.TopLeft, new Vector2(ArcadeScoreWidth, UiTheme.CounterHeight));
+        else best = hud.Counter("Best", "BEST", UiEdge.TopLeft);
         var lives = hud.Counter("textLives", "LIVES", UiEdge.TopRight);
         var popup = hud.PointsPopup();
-        var result = new ChallengeHud(hud, score, goalCounter, lives, best, popup) { shownTarget = target };
+        var result = new ChallengeHud(hud, score, lives, best, popup);
         result.ShowScore(0, arcade ? target : int.MinValue);
         return result;
     }
@@ -76,12 +71,11 @@ public sealed class ChallengeHud
         return b;
     }
 
-    /// <summary>The score; with a target (the arcade) "score / target". A target of int.MinValue keeps the one shown.</summary>
+    /// <summary>The score; with a target (the arcade) "score/target". A target of int.MinValue keeps the one shown, if any.</summary>
     public void ShowScore(int value, int target)
     {
         if (target != int.MinValue) shownTarget = target;
-        if (Target != null) Target.Set(value, shownTarget);
-        else Score?.Set(value);
+        Score.Set(value, shownTarget);
     }
 
     public void ShowLives(int lives) => Lives.Set(lives);

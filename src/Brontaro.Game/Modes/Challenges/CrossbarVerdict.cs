@@ -13,10 +13,10 @@ namespace Brontaro.Game.Modes.Challenges;
 /// </summary>
 public sealed class CrossbarVerdict : Component
 {
-    public const string HitText = "Crossbar!", InWithoutBarText = "In, but no bar", MissText = ModeHud.MissText;
+    public const string HitText = "Crossbar!", InWithoutBarText = "No bar!";
 
     public ModeHud hud = null!;
-    bool flashedHit;
+    bool flashedHit, keeperTouched;
 
     public static CrossbarVerdict Add(ModeHud hud)
     {
@@ -30,12 +30,14 @@ public sealed class CrossbarVerdict : Component
     {
         GoalDetermine.EventFinishShoot += OnVerdict;
         Shoot.EventDidPrepareNewTurn += OnNewTurn;
+        GoalKeeper.EventBallHitGK += OnKeeperTouch;
     }
 
     public override void OnDestroy()
     {
         GoalDetermine.EventFinishShoot -= OnVerdict;
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
+        GoalKeeper.EventBallHitGK -= OnKeeperTouch;
     }
 
     void OnVerdict(bool isGoal, Area area)
@@ -47,8 +49,22 @@ public sealed class CrossbarVerdict : Component
             hud.Flash(HitText, UiTheme.Accent);
             return;
         }
-        hud.Flash(area == Area.None ? MissText : InWithoutBarText, UiTheme.Danger);
+        if (area != Area.None)
+        {
+            hud.Flash(InWithoutBarText, UiTheme.Danger);
+            return;
+        }
+        // A shot that never reached the bar: saved, off a post or wide, in the HUD's usual words.
+        bool woodwork = GoalDetermine.share != null && GoalDetermine.share._poleArea != Area.None;
+        string verdict = ModeHud.VerdictText(false, keeperTouched, woodwork);
+        hud.Flash(verdict, ModeHud.VerdictColor(verdict));
     }
 
-    void OnNewTurn() => flashedHit = false;
+    void OnKeeperTouch() => keeperTouched = true;
+
+    void OnNewTurn()
+    {
+        flashedHit = false;
+        keeperTouched = false;
+    }
 }
