@@ -132,6 +132,8 @@ public sealed class Distance : Component
     {
         if (IsOver) return;
         IsOver = true;
+        // The rule card sits at the panel's depth: left up, it would take the clicks meant for the result.
+        card?.Hide();
         int before = SavedKeys.Get(SavedKeys.longDistanceBest);
         bool best = SavedKeys.SetIfGreater(SavedKeys.longDistanceBest, Goals);
         _record = best ? "New best!" : "Best: " + GoalsText(before);

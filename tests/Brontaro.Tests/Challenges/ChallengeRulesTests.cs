@@ -113,6 +113,8 @@ public sealed class ChallengeRulesTests
         f.Verdict(false);
         f.Host.RunSeconds(0.5f);
         var before = f.Controller;
+        // The game ended with the rule card still up: the card goes, so the panel takes the click.
+        Assert.False(before.card!.IsShown);
 
         f.Host.Click("Button_Restart");
         f.Host.RunFrames(3);

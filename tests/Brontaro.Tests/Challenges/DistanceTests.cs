@@ -22,8 +22,9 @@ public sealed class DistanceTests
         Assert.Equal(2, DefensiveWall.share._bodies.Count);
         var ground = f.Ground;
 
-        // A long swipe carries the ball into the area; it bounces on in.
-        f.Play(() => f.SwipeTowards(new Vector3(0f, 1f, 0f), 720f, 30));
+        // A long swipe carries the ball into the area; it bounces on in, beside the keeper (one
+        // bounced at his middle meets his closed legs).
+        f.Play(() => f.SwipeTowards(new Vector3(-1.5f, 1f, 0f), 720f, 30));
         Assert.True(f.Verdicts[0].isGoal, "the long shot did not go in");
         Assert.False(distance.IsOver);
         Assert.Equal(1, distance.Goals);

@@ -92,10 +92,15 @@ public sealed class OlympicGoalTests
         Assert.True(f.Ball.Z > GoalKeeper.share._goalKeeperZ);
         AssertKeeperClear(f.Ball);
 
-        // The keeper's own reset at the end of a clip places it on the bisector again.
-        GoalKeeper.share.onAnimEnd_Idle();
+        // The keeper's own reset at the end of a clip places it on the bisector again. The clip's
+        // end is left to the animator, as in play: called from here, between frames, the reset
+        // would meet the next physics step before any late update could move the keeper away.
+        var keeper = GoalKeeper.share;
+        keeper._animator.Play("save center down", 0, 0.97f);
+        Assert.True(f.Host.RunUntil(() => keeper._animator.GetCurrentStateInfo(0).IsName("idle"), 2f), "the clip's end never reset the keeper");
         f.Host.RunFrames(2);
         AssertKeeperClear(f.Ball);
+        Assert.True(Shoot.share._isShooting, "the keeper touched the ball before the kick");
 
         f.SwipeTowards(NearPostAim(f.Ball), 250f, 8);
         Assert.True(f.PlayOut(), "the kick from the goal line was never judged");

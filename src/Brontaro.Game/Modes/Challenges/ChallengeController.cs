@@ -171,6 +171,8 @@ public abstract class ChallengeController : Component
     {
         if (IsOver) return;
         IsOver = true;
+        // The rule card sits at the panel's depth: left up, it would take the clicks meant for the result.
+        card?.Hide();
         hud.HidePopup();
         hud.ShowLives(0);
         hud.ShowScore(Score, int.MinValue);
@@ -206,6 +208,7 @@ public abstract class ChallengeController : Component
     {
         if (IsOver) return;
         IsOver = true;
+        card?.Hide();
         hud.HidePopup();
         if (SoundManager.Exists)
         {
