@@ -37,6 +37,10 @@ sleep 1.5
 eval "$(xdotool getwindowgeometry --shell "$wid")"   # WIDTH HEIGHT X Y
 # The ball sits low on the centre line; swipe up from it towards the goal mouth, holding the button over several frames.
 bx=$((WIDTH / 2)); by=$((HEIGHT * 78 / 100)); gx=$((WIDTH / 2)); gy=$((HEIGHT * 40 / 100))
+# A new player first meets the lesson over the pitch: one click takes it away (on a pitch with no
+# lesson a click is no kick).
+xdotool mousemove --window "$wid" $bx $((HEIGHT / 2)); sleep 0.1
+xdotool click 1; sleep 0.8
 xdotool mousemove --window "$wid" $bx $by; sleep 0.15
 xdotool mousedown 1; sleep 0.08
 for k in 1 2 3 4 5 6 7 8; do
