@@ -190,7 +190,10 @@ public class Shoot : Component
 
         _isShoot = true;
         Vector3 ground = _hit.Point with { Y = 0f };
-        Vector3 l = Math3d.Normalized(_cachedTrans.InverseTransformPoint(ground));
+        // The aim is taken in the pivot's axes from where the ball is now. The ball's own axes
+        // match the pivot's only just after a reset: it settles and creeps while the player
+        // lines up, and its turned axes would send the kick off to one side.
+        Vector3 l = Math3d.Normalized(_ballParent.InverseTransformDirection(ground - _cachedTrans.Position));
         float a = 90f + MathF.Atan2(l.Z, l.X) * Rad2DegNegative;
         float vx = _zVelocity * MathF.Tan(a * Deg2Rad);
         _ball.Velocity = _ballParent.TransformDirection(new Vector3(vx, dy * factorUp, _zVelocity));

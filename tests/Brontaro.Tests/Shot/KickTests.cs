@@ -65,6 +65,37 @@ public sealed class KickTests : IDisposable
         Assert.Equal(f.Shoot._zVelocity, LocalVelocity.Z, 2);
     }
 
+    [Theory]
+    [InlineData(0)]   // swiped at once
+    [InlineData(5)]   // after the ball has sat a while, as a player takes time to aim
+    public void AKickGoesWhereThePointerAimsHoweverLongTheBallSat(int secondsWaiting)
+    {
+        f.Place(-8.60397f, -20.57922f);
+        f.Host.RunSeconds(secondsWaiting);
+        Vector3 ballAtKick = default, launch = default, pointerAt = default;
+        void OnKick()
+        {
+            ballAtKick = f.Shoot._ball.Position;
+            launch = f.Shoot._ball.Velocity;
+            pointerAt = f.Shoot._hit.Point;
+        }
+        Shoot.EventShoot += OnKick;
+        try
+        {
+            f.Host.Pointer.Swipe(f.BallOnScreen, new Vector2(200f, 960f - 420f), 6);
+        }
+        finally
+        {
+            Shoot.EventShoot -= OnKick;
+        }
+        Assert.Equal(1, f.Kicks);
+        Vector2 aim = Vector2.Normalize(new Vector2(pointerAt.X - ballAtKick.X, pointerAt.Z - ballAtKick.Z));
+        Vector2 flight = Vector2.Normalize(new Vector2(launch.X, launch.Z));
+        Assert.True(Vector2.Dot(aim, flight) > 0.9999f, $"aim {aim} flight {flight}");
+        Assert.True(f.RunUntilVerdict(4f));
+        Assert.True(Assert.Single(f.Verdicts).isGoal);
+    }
+
     [Fact]
     public void AShotAtTheGoalCentreScores()
     {
