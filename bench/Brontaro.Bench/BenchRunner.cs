@@ -1,3 +1,6 @@
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 namespace Brontaro.Bench;
 
 /// <summary>

@@ -6,6 +6,9 @@ using Brontaro.Game.Hosting;
 using Brontaro.Game.Shell;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Desktop;
 
@@ -50,7 +53,7 @@ sealed class DesktopApp
             ui = new UiRenderer();
             Platform.Current = platform;
             AppWindow.Device = window;
-            Input.Source = new RaylibInput();
+            GameInput.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed, Prefs: options.Prefs));
             window.ApplyStored(options.SizeGiven || options.Frames > 0 || options.BenchFrames > 0);
             // The launch screen prepares the generated sounds and textures in slices; a scene
@@ -171,12 +174,12 @@ sealed class DesktopApp
     {
         var sounds = Brontaro.Game.Content.Sounds.SoundLibrary.Paths;
         var clips = new Brontaro.Engine.Audio.AudioClip[sounds.Count];
-        int numbers = Brontaro.Game.Content.NumberTextures.Last - Brontaro.Game.Content.NumberTextures.First + 1;
+        int numbers = Brontaro.Game.Content.Textures.NumberTextures.Last - Brontaro.Game.Content.Textures.NumberTextures.First + 1;
         var decals = new Brontaro.Engine.Rendering.Texture[numbers];
         Parallel.For(0, sounds.Count + numbers, i =>
         {
             if (i < sounds.Count) clips[i] = Brontaro.Game.Content.Sounds.SoundLibrary.Generate(sounds[i]);
-            else decals[i - sounds.Count] = Brontaro.Game.Content.NumberTextures.Number(Brontaro.Game.Content.NumberTextures.First + i - sounds.Count);
+            else decals[i - sounds.Count] = Brontaro.Game.Content.Textures.NumberTextures.Number(Brontaro.Game.Content.Textures.NumberTextures.First + i - sounds.Count);
         });
         for (int i = 0; i < sounds.Count; i++)
         {
@@ -187,7 +190,7 @@ sealed class DesktopApp
         for (int i = 0; i < numbers; i++)
         {
             var decal = decals[i];
-            Brontaro.Engine.Resources.Resources.Register(Brontaro.Game.Content.NumberTextures.Path(Brontaro.Game.Content.NumberTextures.First + i), () => decal);
+            Brontaro.Engine.Resources.Resources.Register(Brontaro.Game.Content.Textures.NumberTextures.Path(Brontaro.Game.Content.Textures.NumberTextures.First + i), () => decal);
         }
     }
 

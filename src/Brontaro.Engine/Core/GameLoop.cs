@@ -49,7 +49,7 @@ public static class GameLoop
         RunPhysics(world, step);
         Time.GameTimeExact += step;
 
-        Input.Input.ReadFrame();
+        GameInput.ReadFrame();
 
         var updaters = world.Updaters;
         int count = updaters.Count;
@@ -123,7 +123,7 @@ public static class GameLoop
     {
         World.Reset();
         Time.Reset();
-        Input.Input.Reset();
+        GameInput.Reset();
         SceneManager.ResetActive();
         GamePause.Clear();
         physicsAccumulator = 0;

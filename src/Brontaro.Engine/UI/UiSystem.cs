@@ -8,7 +8,7 @@ namespace Brontaro.Engine.UI;
 /// The interface's frame work: after the late updates it walks the enabled canvases (by sort
 /// order, then the object tree depth first) into <see cref="DrawList"/> and the list of places
 /// that take the pointer. A press on any of those places belongs to the interface until it is
-/// released: <see cref="Input.PointerOverUi"/> is true and the game sees no pointer press, hold
+/// released: <see cref="GameInput.PointerOverUi"/> is true and the game sees no pointer press, hold
 /// or release meanwhile (see <see cref="UiInputGate"/>). The top-most widget under
 /// the press gets it, then every drag, then the release (a button clicks on a release over itself).
 /// </summary>
@@ -78,7 +78,7 @@ public sealed class UiSystem : IFrameSystem
 
     public void Shutdown()
     {
-        if (Input.Input.Source is UiInputGate g && g.System == this) Input.Input.Source = g.Inner;
+        if (GameInput.Source is UiInputGate g && g.System == this) GameInput.Source = g.Inner;
         canvases.Clear();
         texts3D.Clear();
         hits.Clear();
@@ -92,12 +92,12 @@ public sealed class UiSystem : IFrameSystem
 
     void EnsureGate()
     {
-        var source = Input.Input.Source;
+        var source = GameInput.Source;
         if (source is UiInputGate g)
         {
-            if (g.System != this) Input.Input.Source = new UiInputGate(g.Inner, this);
+            if (g.System != this) GameInput.Source = new UiInputGate(g.Inner, this);
         }
-        else Input.Input.Source = new UiInputGate(source, this);
+        else GameInput.Source = new UiInputGate(source, this);
     }
 
     /// <summary>
@@ -120,7 +120,7 @@ public sealed class UiSystem : IFrameSystem
             took |= events[i].Down ? TakeDown(events[i].Position, ref collected) : TakeUp(events[i].Position);
         collected = false;
         if (!took) return false;
-        Input.Input.PointerOverUi = true;
+        GameInput.PointerOverUi = true;
         return true;
     }
 

@@ -1,3 +1,6 @@
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 namespace Brontaro.Game.Content;
 
 /// <summary>Registers every generated resource under the path the game loads it by.</summary>

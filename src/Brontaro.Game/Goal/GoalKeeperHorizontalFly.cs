@@ -183,7 +183,7 @@ public sealed class GoalKeeperHorizontalFly : Component
         int held = HeldMove();
         if (held < 0) MoveGKToLeft();
         else if (held > 0) MoveGKToRight();
-        else if (!Input.GetPointer()) _animator.SetInteger("move", 0);
+        else if (!GameInput.GetPointer()) _animator.SetInteger("move", 0);
     }
 
     public void moveAfterSave()

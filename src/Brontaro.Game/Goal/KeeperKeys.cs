@@ -14,8 +14,8 @@ public sealed class KeeperKeys : Component, IKeeperMoveSource
         get
         {
             int move = 0;
-            if (Input.GetKey(Key.Left) || Input.GetKey(Key.A)) move -= 1;
-            if (Input.GetKey(Key.Right) || Input.GetKey(Key.D)) move += 1;
+            if (GameInput.GetKey(Key.Left) || GameInput.GetKey(Key.A)) move -= 1;
+            if (GameInput.GetKey(Key.Right) || GameInput.GetKey(Key.D)) move += 1;
             return move;
         }
     }

@@ -33,7 +33,7 @@ public sealed class GameHost : IDisposable
         GameBoot.Start(new BootOptions(dataDirectory, SceneNames.Empty, options.Seed, ConfigDirectory: Path.Combine(dataDirectory, "config"),
             Clock: options.Clock, Prefs: options.Prefs) { Sandbox = options.Sandbox });
         Screen.SetSize(options.ScreenWidth, options.ScreenHeight);
-        Input.Source = input;
+        GameInput.Source = input;
         Pointer = new PointerDriver(input, this);
         RunFrames(1);
     }
@@ -173,7 +173,7 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            Input.Source = null;
+            GameInput.Source = null;
             live = null;
             if (ownsDataDirectory)
             {

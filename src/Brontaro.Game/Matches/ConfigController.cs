@@ -95,7 +95,7 @@ public sealed class ConfigController : Component
     {
         // The routine's pulse owns the flag; the screen's follows it.
         if (!leaving) canTap = tap.canTap;
-        if (Input.GetKeyDown(Key.Escape)) SceneManager.LoadScene(SceneNames.GameModeMenu);
+        if (GameInput.GetKeyDown(Key.Escape)) SceneManager.LoadScene(SceneNames.GameModeMenu);
     }
 
     void OnButton(SceneObject button)

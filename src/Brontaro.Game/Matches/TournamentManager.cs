@@ -79,19 +79,19 @@ public sealed class TournamentManager : Component
     public override void OnUpdate()
     {
         if (!acting) canTap = tap.canTap;
-        if ((Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.L)) && torunamentLevel <= 2)
+        if ((GameInput.GetKeyDown(Key.W) || GameInput.GetKeyDown(Key.L)) && torunamentLevel <= 2)
         {
-            Set(TorunamentMatchResult, Input.GetKeyDown(Key.W) ? 1 : 0);
+            Set(TorunamentMatchResult, GameInput.GetKeyDown(Key.W) ? 1 : 0);
             Increment(TorunamentLevel);
             Reload();
         }
-        if (Input.GetKeyDown(Key.R))
+        if (GameInput.GetKeyDown(Key.R))
         {
             resetTournamentSettings();
             Reload();
         }
-        if (Input.GetKeyDown(Key.Escape)) SceneManager.LoadScene(SceneNames.GameModeMenu);
-        if (Input.GetKeyDown(Key.P)) printTeams();
+        if (GameInput.GetKeyDown(Key.Escape)) SceneManager.LoadScene(SceneNames.GameModeMenu);
+        if (GameInput.GetKeyDown(Key.P)) printTeams();
     }
 
     static void Reload() => SceneManager.LoadScene(SceneManager.ActiveScene.Name);

@@ -134,7 +134,7 @@ public sealed class Options : Component
 
     void ShowBall(int number)
     {
-        if (portrait != null) portrait.Texture = Content.BallPortraits.Portrait(number);
+        if (portrait != null) portrait.Texture = Content.Textures.BallPortraits.Portrait(number);
         if (ballName != null) ballName.Value = "Ball " + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

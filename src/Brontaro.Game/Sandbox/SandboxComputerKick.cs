@@ -31,7 +31,7 @@ public sealed class SandboxComputerKick : Component
 
     public override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.K)) Kick();
+        if (GameInput.GetKeyDown(Key.K)) Kick();
     }
 
     /// <summary>The computer kicks now, if the ball is still waiting for this turn's kick.</summary>

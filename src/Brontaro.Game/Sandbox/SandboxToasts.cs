@@ -20,7 +20,7 @@ public sealed class SandboxToasts : Component
 
     public override void OnLateUpdate()
     {
-        if (Input.GetKeyDown(Key.W) && wall != null) Say(WallText(wall.layout));
+        if (GameInput.GetKeyDown(Key.W) && wall != null) Say(WallText(wall.layout));
         if (LevelKeyPressed() && GoalKeeperLevel.share != null && SceneObject.IsAlive(GoalKeeperLevel.share.SceneObject))
             Say("Keeper level " + GoalKeeperLevel.share._level);
     }
@@ -29,9 +29,9 @@ public sealed class SandboxToasts : Component
 
     static bool LevelKeyPressed()
     {
-        if (Input.GetKeyDown(Key.Minus) || Input.GetKeyDown(Key.Plus)) return true;
+        if (GameInput.GetKeyDown(Key.Minus) || GameInput.GetKeyDown(Key.Plus)) return true;
         for (int i = 0; i <= 9; i++)
-            if (Input.GetKeyDown(Key.Digit0 + i)) return true;
+            if (GameInput.GetKeyDown(Key.Digit0 + i)) return true;
         return false;
     }
 

@@ -51,13 +51,13 @@ public sealed class SandboxTurn : Component
 
     public override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.R)) NextTurn();
+        if (GameInput.GetKeyDown(Key.R)) NextTurn();
         var levels = GoalKeeperLevel.share;
         if (levels == null) return;
         for (int i = 0; i <= 9; i++)
-            if (Input.GetKeyDown(Key.Digit0 + i)) levels.setLevel(i);
-        if (Input.GetKeyDown(Key.Minus) && levels._level > 0) levels.setLevel(levels._level - 1);
-        if (Input.GetKeyDown(Key.Plus) && levels._level < levels.getMaxLevel()) levels.setLevel(levels._level + 1);
+            if (GameInput.GetKeyDown(Key.Digit0 + i)) levels.setLevel(i);
+        if (GameInput.GetKeyDown(Key.Minus) && levels._level > 0) levels.setLevel(levels._level - 1);
+        if (GameInput.GetKeyDown(Key.Plus) && levels._level < levels.getMaxLevel()) levels.setLevel(levels._level + 1);
     }
 
     /// <summary>A new ball at a random spot, then the turn's reset with the same keeper level and the chosen wall.</summary>

@@ -24,7 +24,7 @@ public sealed class SandboxWall : Component
 
     public override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.W)) return;
+        if (!GameInput.GetKeyDown(Key.W)) return;
         layout = (Layout)(((int)layout + 1) % 4);
         Log.Info("Sandbox wall: " + layout);
         Place();

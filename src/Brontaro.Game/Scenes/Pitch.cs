@@ -3,6 +3,9 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Content;
 using static Brontaro.Game.Scenes.SceneKit;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Scenes;
 

@@ -3,6 +3,9 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Content;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Scenes;
 
@@ -120,11 +123,11 @@ public static class RenderCheckScene
     {
         public override void OnUpdate()
         {
-            var p = Input.PointerPosition;
-            if (Input.GetPointerDown()) Log.Info($"RenderCheck: pointer down at ({p.X:F0}, {p.Y:F0})");
-            if (Input.GetPointerUp()) Log.Info($"RenderCheck: pointer up at ({p.X:F0}, {p.Y:F0})");
-            if (Input.GetKeyDown(Key.Escape)) Log.Info("RenderCheck: Escape");
-            if (Input.GetKeyDown(Key.A)) Log.Info("RenderCheck: A");
+            var p = GameInput.PointerPosition;
+            if (GameInput.GetPointerDown()) Log.Info($"RenderCheck: pointer down at ({p.X:F0}, {p.Y:F0})");
+            if (GameInput.GetPointerUp()) Log.Info($"RenderCheck: pointer up at ({p.X:F0}, {p.Y:F0})");
+            if (GameInput.GetKeyDown(Key.Escape)) Log.Info("RenderCheck: Escape");
+            if (GameInput.GetKeyDown(Key.A)) Log.Info("RenderCheck: A");
         }
 
         public override void OnStart()

@@ -14,7 +14,7 @@ public sealed class BackKey : Component
     public override void OnUpdate()
     {
         // While an advert holds the game, its close control has the back key.
-        if (GamePause.IsPaused || !Input.TakeKeyDown(Key.Escape)) return;
+        if (GamePause.IsPaused || !GameInput.TakeKeyDown(Key.Escape)) return;
         if (onBack != null) onBack();
         else BackKeys.GoBack();
     }

@@ -105,8 +105,8 @@ public sealed class LeaderboardsScreen : ServiceScreen
     public override void OnUpdate()
     {
         base.OnUpdate();
-        if (Input.GetKeyDown(Key.Left)) Step(-1);
-        else if (Input.GetKeyDown(Key.Right)) Step(1);
+        if (GameInput.GetKeyDown(Key.Left)) Step(-1);
+        else if (GameInput.GetKeyDown(Key.Right)) Step(1);
     }
 
     public void Step(int by) => Show((_board + by + ServiceIds.Boards.Count) % ServiceIds.Boards.Count);

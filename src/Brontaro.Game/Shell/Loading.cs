@@ -105,7 +105,7 @@ public sealed class Loading : Component
     static bool AnyKeyDown()
     {
         for (int k = (int)Key.Escape; k <= (int)Key.PageDown; k++)
-            if (Input.GetKeyDown((Key)k)) return true;
+            if (GameInput.GetKeyDown((Key)k)) return true;
         return false;
     }
 }

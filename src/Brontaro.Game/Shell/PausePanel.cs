@@ -93,8 +93,8 @@ public sealed class PausePanel : Component
     public override void OnUpdate()
     {
         // While something else holds the game (an advert), its own close control has the back key.
-        if (IsOpen) { if (Input.TakeKeyDown(Key.Escape)) Close(); }
-        else if (!GamePause.IsPaused && Input.TakeKeyDown(Key.Escape)) Open();
+        if (IsOpen) { if (GameInput.TakeKeyDown(Key.Escape)) Close(); }
+        else if (!GamePause.IsPaused && GameInput.TakeKeyDown(Key.Escape)) Open();
     }
 
     public void Open()

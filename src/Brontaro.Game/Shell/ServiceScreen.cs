@@ -11,7 +11,7 @@ public abstract class ServiceScreen : Component
 
     public override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.Escape)) Back();
+        if (GameInput.GetKeyDown(Key.Escape)) Back();
     }
 
     public void Back() => SceneManager.LoadScene(_returnScene);

@@ -29,16 +29,16 @@ public sealed class TapManager : Component
     public override void OnUpdate()
     {
         // The routine's first test, made here too, so a frame without a release starts nothing (and allocates nothing).
-        if (canTap && Input.GetPointerUp()) StartRoutine(tapManager());
+        if (canTap && GameInput.GetPointerUp()) StartRoutine(tapManager());
     }
 
     public IEnumerator tapManager()
     {
         // A release that finishes a press on a 2D widget is the widget's, not the 3D menu's.
-        if (!Input.GetPointerUp() || Input.PointerOverUi) yield break;
+        if (!GameInput.GetPointerUp() || GameInput.PointerOverUi) yield break;
         var cam = Camera.Main;
         if (cam == null) yield break;
-        var p = Input.PointerPosition;
+        var p = GameInput.PointerPosition;
         ray = cam.ScreenPointToRay(new System.Numerics.Vector3(p.X, p.Y, 0f));
         if (!Physics.Raycast(ray, out hitInfo)) yield break;
         var hit = hitInfo.SceneObject;

@@ -127,8 +127,8 @@ public class Shoot : Component
         if (!_isShooting) return;
         if (_enableTouch && !_isInTutorial)
         {
-            if (Input.GetPointerDown() && !Input.PointerOverUi) mouseBegin(PointerPosition());
-            else if (Input.GetPointer()) mouseMove(PointerPosition());
+            if (GameInput.GetPointerDown() && !GameInput.PointerOverUi) mouseBegin(PointerPosition());
+            else if (GameInput.GetPointer()) mouseMove(PointerPosition());
         }
         if (_isShoot)
         {
@@ -140,7 +140,7 @@ public class Shoot : Component
 
     static Vector3 PointerPosition()
     {
-        Vector2 p = Input.PointerPosition;
+        Vector2 p = GameInput.PointerPosition;
         return new Vector3(p.X, p.Y, 0f);
     }
 

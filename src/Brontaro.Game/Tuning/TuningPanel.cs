@@ -41,7 +41,7 @@ public sealed class TuningPanel : Component
 
     public override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.F1)) SetShown(!shown);
+        if (GameInput.GetKeyDown(Key.F1)) SetShown(!shown);
     }
 
     public override void OnLateUpdate() => Fit();

@@ -90,6 +90,6 @@ public sealed class ShootDebugTests : IDisposable
         f.Host.Click("SliderBallX");
         f.SwipeTowards(new Vector3(0f, 1f, 0f));
         Assert.Equal(1, f.Kicks);
-        Assert.False(Input.PointerOverUi);
+        Assert.False(GameInput.PointerOverUi);
     }
 }

@@ -63,18 +63,18 @@ public sealed class PointerRoutingTests : IDisposable
         f.Host.Pointer.Press(150, 130);
         f.Host.RunFrames(1);
         Assert.True(b.IsPressed);
-        Assert.True(Input.PointerOverUi);
+        Assert.True(GameInput.PointerOverUi);
         f.Host.Pointer.MoveTo(400, 700);
         f.Host.RunFrames(1);
         Assert.False(b.IsPressed);
-        Assert.True(Input.PointerOverUi); // the press is still the interface's
+        Assert.True(GameInput.PointerOverUi); // the press is still the interface's
         f.Host.Pointer.Release();
         f.Host.RunFrames(1);
         Assert.Equal(0, clicks);
 
         f.Host.Pointer.Press(400, 700); // a press elsewhere, released over the button
         f.Host.RunFrames(1);
-        Assert.False(Input.PointerOverUi);
+        Assert.False(GameInput.PointerOverUi);
         f.Host.Pointer.MoveTo(150, 130);
         f.Host.RunFrames(1);
         f.Host.Pointer.Release();

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// A defender standing in the wall, about 1.82 m tall, facing -z (towards the kicker) with his

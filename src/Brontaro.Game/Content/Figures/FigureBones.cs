@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// The jointed figure's bone names and proportions (metres, figure space: facing +z, x to its

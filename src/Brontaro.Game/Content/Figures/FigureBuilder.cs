@@ -2,9 +2,12 @@ using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
 using Brontaro.Engine.Rendering;
-using static Brontaro.Game.Content.FigureBones;
+using static Brontaro.Game.Content.Figures.FigureBones;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// Builds the low-poly jointed figure shared by the keeper and the defenders: a bone hierarchy

@@ -1,7 +1,10 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>On a body-part collider: passes its contacts on to the components of the figure's root object.</summary>
 public sealed class FigureContactRelay : Component

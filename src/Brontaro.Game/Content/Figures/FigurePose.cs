@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
-using static Brontaro.Game.Content.FigureBones;
+using static Brontaro.Game.Content.Figures.FigureBones;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// Bone rotations (local, as the animator sets them) and the hips position of one pose, solved

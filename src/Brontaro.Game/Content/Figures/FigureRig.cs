@@ -1,8 +1,11 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>A built figure: its root object and its bones, renderers and colliders.</summary>
 public sealed class FigureRig

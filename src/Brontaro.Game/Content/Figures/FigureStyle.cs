@@ -1,6 +1,9 @@
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// What a figure wears and whether it collides. <see cref="Number"/>, when set, is drawn on the

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brontaro.Engine.Animation;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// The keeper's clips, keyed from <see cref="KeeperPoses"/>. Dives and saves at the body reach

@@ -1,6 +1,9 @@
 using Brontaro.Engine.Animation;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// The keeper's and its twin's animator controllers for each of the 14 keeper levels.

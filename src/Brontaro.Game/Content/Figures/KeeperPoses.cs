@@ -1,6 +1,9 @@
 using System.Numerics;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// The keeper's key poses, in figure space (facing +z, the keeper's left at -x). Dives are

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Figures;
 
 /// <summary>
 /// Builds one mesh out of coloured boxes, each placed by a matrix and sent to a sub-mesh, so a

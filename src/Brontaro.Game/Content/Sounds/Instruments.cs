@@ -1,4 +1,7 @@
 using System.Runtime.CompilerServices;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Sounds;
 

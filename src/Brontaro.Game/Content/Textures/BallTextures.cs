@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// The seven ball designs. Each is painted as a function of the direction from the ball's

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// Rows of spectators for the stands: heads and shirts of many colours, a few arms in the air,

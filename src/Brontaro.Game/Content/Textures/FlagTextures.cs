@@ -2,8 +2,11 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Game.Matches;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// The flags of the team indices, 96 x 64, for the setup and tournament screens. Each flag is

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// The menu's flat icons, white on clear so the interface can tint them: the music switch's

@@ -1,6 +1,9 @@
 using Brontaro.Engine.Rendering;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// Small deterministic painting tools for the texture generators: integer hashing, tiling value

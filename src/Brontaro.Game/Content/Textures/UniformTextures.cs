@@ -2,8 +2,11 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Game.Matches;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
-namespace Brontaro.Game.Content;
+namespace Brontaro.Game.Content.Textures;
 
 /// <summary>
 /// National team shirts, 256 x 128. The left half is the front and the right half the back,

@@ -133,7 +133,7 @@ public sealed class ResultPanel : Component
 
     public override void OnUpdate()
     {
-        if (!IsShown || !Input.GetKeyDown(Key.Enter)) return;
+        if (!IsShown || !GameInput.GetKeyDown(Key.Enter)) return;
         if (MainControl is ResultControl main) Controls[(int)main]!.OnClick.Invoke();
     }
 

@@ -6,6 +6,9 @@ using Brontaro.Engine.Resources;
 using Brontaro.Engine.UI;
 using Brontaro.Game.Content;
 using Brontaro.Game.Shell.Ui;
+using Brontaro.Game.Content.Figures;
+using Brontaro.Game.Content.Meshes;
+using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Shell.Services;
 
@@ -100,7 +103,7 @@ public sealed class HouseAdvert : Component
 
     public override void OnUpdate()
     {
-        if (Input.TakeKeyDown(Key.Escape)) Close();
+        if (GameInput.TakeKeyDown(Key.Escape)) Close();
     }
 
     /// <summary>Takes the advert away; the game goes on from where it stood.</summary>

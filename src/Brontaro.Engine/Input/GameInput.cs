@@ -6,7 +6,7 @@ namespace Brontaro.Engine.Input;
 /// This frame's input, read once per frame by the loop. The primary pointer is the first touch
 /// or the left mouse button.
 /// </summary>
-public static class Input
+public static class GameInput
 {
     static readonly InputFrame frame = new();
 
