@@ -99,8 +99,26 @@ public sealed class GoalKeeper : Component
         Vector3 p = (r + g * l) / (1f + g);
         p.X += x;
         float t = Math.Clamp((_goalKeeperZ - b.Z) / (p.Z - b.Z), 0f, 1f);
-        _cachedTrans.Position = new Vector3(b.X + (p.X - b.X) * t, 0f, b.Z + (p.Z - b.Z) * t);
+        var at = new Vector3(b.X + (p.X - b.X) * t, 0f, b.Z + (p.Z - b.Z) * t);
+        _cachedTrans.Position = ClearOfBall(at, b, p.X);
         Log.Info(string.Format("<color=#c3ff44>Place GK Pos = {0}</color>", _cachedTrans.Position));
+    }
+
+    /// <summary>How near the keeper's middle may stand to a dead ball: his hands in the ready stance stay off it.</summary>
+    public const float BallClearance = 0.8f;
+
+    /// <summary>
+    /// A ball on or behind the keeper's line (right by the goal) would put him on the ball, and his
+    /// touch would end the turn before the kick. He steps sideways, towards the goal's middle, until
+    /// he is <see cref="BallClearance"/> from it.
+    /// </summary>
+    static Vector3 ClearOfBall(Vector3 at, Vector3 ball, float middleX)
+    {
+        float dx = at.X - ball.X, dz = at.Z - ball.Z;
+        if (dx * dx + dz * dz >= BallClearance * BallClearance) return at;
+        float side = middleX != ball.X ? MathF.Sign(middleX - ball.X) : 1f;
+        at.X = ball.X + side * MathF.Sqrt(BallClearance * BallClearance - dz * dz);
+        return at;
     }
 
     Vector3 BallPosition => (_ball ?? Shoot.share._ball.SceneObject).Transform.Position;

@@ -20,6 +20,12 @@ public static class Autoplay
     /// <summary>True when the running scene has a shooter (a <see cref="Shoot"/> component).</summary>
     public static bool IsShootingScene() => World.Current.FindComponent<Shoot>() != null;
 
+    /// <summary>
+    /// True when the running scene has a computer shooter (<see cref="ShootAI"/>), so a computer kick
+    /// can be taken; a scene whose kicks only a person takes (free try-outs, a two-player match) has none.
+    /// </summary>
+    public static bool HasComputerShooter() => World.Current.FindComponent<ShootAI>() != null;
+
     /// <summary>True while the ball waits for this turn's kick.</summary>
     public static bool BallWaits()
     {

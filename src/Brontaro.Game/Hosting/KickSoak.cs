@@ -1,5 +1,11 @@
 using Brontaro.Engine.Core;
 using Brontaro.Game.Goal;
+using Brontaro.Game.Shell.Services;
+using Brontaro.Game.Shell;
+using Brontaro.Game.Shot;
+using Brontaro.Game.Matches;
+using Brontaro.Game.Modes;
+using Brontaro.Game.Modes.Hud;
 
 namespace Brontaro.Game.Hosting;
 
@@ -9,12 +15,15 @@ public sealed record KickSoakResult(
     WorldCensus AfterWarmup, WorldCensus Peak, WorldCensus LateLow, WorldCensus End, long ManagedBytesAfterWarmup, long ManagedBytesEnd,
     double GameSeconds, double RealSeconds)
 {
+    /// <summary>The verdicts of the first few turns that had other than one, for the report.</summary>
+    public IReadOnlyList<string> OddTurns { get; init; } = [];
+
     /// <summary>Problems found, one line each; empty when the soak is clean.</summary>
     public List<string> Problems()
     {
         var list = new List<string>();
         if (StuckTurns > 0) list.Add($"{Scene}: {StuckTurns} kicks got no verdict or no next turn");
-        if (BadVerdictCounts > 0) list.Add($"{Scene}: {BadVerdictCounts} kicks had other than one verdict (or a miss then a goal)");
+        if (BadVerdictCounts > 0) list.Add($"{Scene}: {BadVerdictCounts} kicks had other than one verdict (or a miss then a goal): {string.Join(" | ", OddTurns)}");
         // Growth: even the smallest count of the last turns is above the largest of the warm-up turns.
         if (LateLow.Objects > AfterWarmup.Objects || LateLow.Routines > AfterWarmup.Routines
             || LateLow.Tweens > AfterWarmup.Tweens || LateLow.TimedCalls > AfterWarmup.TimedCalls)
@@ -34,20 +43,32 @@ public static class KickSoak
     // the last Window turns must not all be above it.
     const int Skip = 3, Window = 10;
     const float TurnLimitSeconds = 30f;
+    // Longer than any scene waits before its own computer kick (a match's 2 s).
+    const float OwnKickGraceSeconds = 3f;
 
     public static KickSoakResult Run(GameHost host, string scene, int kicks, float difficulty = 0.5f)
     {
+        // A match is reached through its setup screen, which stores the number of rounds; without
+        // it a match has none and is over before a kick. The soak makes the screen's first choice.
+        if (SavedKeys.Get(SavedKeys.GameTime) <= 0) SavedKeys.Set(SavedKeys.GameTime, ConfigController.DefaultGameTime);
         host.LoadScene(scene);
         int verdicts = 0, goals = 0, turnVerdicts = 0, turnGoals = 0;
         bool firstWasGoal = false;
+        var firstArea = Area.None;
+        var verdictLine = new System.Text.StringBuilder();
+        var badLines = new List<string>();
         void OnVerdict(bool goal, Area area)
         {
             verdicts++;
             turnVerdicts++;
             if (goal) { goals++; turnGoals++; }
-            if (turnVerdicts == 1) firstWasGoal = goal;
+            if (turnVerdicts == 1) { firstWasGoal = goal; firstArea = area; }
+            if (verdictLine.Length < 200) verdictLine.Append(goal ? "goal " : "miss ").Append(area).Append(' ');
         }
+        int turnKicks = 0;
+        void OnKick() => turnKicks++;
         GoalDetermine.EventFinishShoot += OnVerdict;
+        Shoot.EventShoot += OnKick;
         int stuck = 0, badCounts = 0;
         WorldCensus afterWarmup = default, peak = default;
         var late = new WorldCensus[Window];
@@ -58,32 +79,80 @@ public static class KickSoak
         {
             for (int k = 0; k < kicks; k++)
             {
-                if (!host.RunUntil(Autoplay.BallWaits, TurnLimitSeconds)) { stuck++; continue; }
+                if (!Until(host, scene, Autoplay.BallWaits)) { stuck++; continue; }
                 var census = Autoplay.Census();
                 if (k >= Skip && k < Skip + Window) afterWarmup = Max(afterWarmup, census);
                 if (k == Skip + Window) bytesAfterWarmup = GC.GetTotalMemory(true);
                 peak = Max(peak, census);
                 late[k % Window] = census;
                 turnVerdicts = turnGoals = 0;
-                Autoplay.TryComputerKick(0.5f, difficulty);
+                verdictLine.Clear();
+                // A turn the scene kicks itself (the computer's side of a match, a shooter demo) is
+                // left to it; otherwise the computer takes the player's kick.
+                int kicksBefore = turnKicks;
+                host.RunUntil(() => turnKicks > kicksBefore || !Autoplay.BallWaits(), OwnKickGraceSeconds);
+                if (turnKicks == kicksBefore) Autoplay.TryComputerKick(0.5f, difficulty);
                 // The verdict, then the next turn (the ball waits again).
-                if (!host.RunUntil(() => turnVerdicts > 0, TurnLimitSeconds)) { stuck++; continue; }
-                if (!host.RunUntil(Autoplay.BallWaits, TurnLimitSeconds)) { stuck++; continue; }
-                // A crossbar hit that then goes in is reported twice: a miss, then the goal.
-                bool allowedTwice = turnVerdicts == 2 && !firstWasGoal && turnGoals == 1;
-                if (turnVerdicts != 1 && !allowedTwice) badCounts++;
+                if (!Until(host, scene, () => turnVerdicts > 0)) { stuck++; continue; }
+                if (!Until(host, scene, Autoplay.BallWaits)) { stuck++; continue; }
+                // A crossbar hit that then goes in is reported twice: a miss, then the goal; in the
+                // crossbar challenge the hit itself counts, so there it is the hit, then the goal.
+                bool allowedTwice = turnVerdicts == 2 && (!firstWasGoal && turnGoals == 1 || Crossbar.isCrossbar && firstArea == Area.Top && turnGoals == 2);
+                if (turnVerdicts != 1 && !allowedTwice)
+                {
+                    badCounts++;
+                    if (badLines.Count < 5) badLines.Add(verdictLine.ToString().TrimEnd());
+                }
             }
         }
         finally
         {
             GoalDetermine.EventFinishShoot -= OnVerdict;
+            Shoot.EventShoot -= OnKick;
         }
         var end = Autoplay.Census();
         // Too few turns to tell growth from a turn's ups and downs: the check has nothing to compare.
         var lateLow = kicks >= Skip + 2 * Window ? Min(late) : afterWarmup;
         long bytesEnd = GC.GetTotalMemory(true);
         return new KickSoakResult(scene, kicks, verdicts, goals, stuck, badCounts, afterWarmup, peak, lateLow, end,
-            bytesAfterWarmup, bytesEnd, Time.GameTimeExact - gameStart, clock.Elapsed.TotalSeconds);
+            bytesAfterWarmup, bytesEnd, Time.GameTimeExact - gameStart, clock.Elapsed.TotalSeconds) { OddTurns = badLines };
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds, within the turn's limit, doing what a player does
+    /// when the game waits on him rather than on a kick: closes a house advert (a match shows one
+    /// at its end, and it stays up across scene loads, so left up it would hold every later scene
+    /// still), dismisses a rule card with its Play control, takes a result panel's main control
+    /// (Play again, Next level, a tournament match's Continue) and, when that control leaves the
+    /// scene (Continue goes back to the bracket), starts the scene again as the bracket's Play does.
+    /// </summary>
+    static bool Until(GameHost host, string scene, Func<bool> condition)
+    {
+        const float frame = 1f / 60f;
+        int frames = (int)MathF.Ceiling(TurnLimitSeconds / frame);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            if (HouseAdvert.IsShowing) { host.Click(HouseAdvert.CloseName); continue; }
+            if (Shown(host, RuleCardPlay)) { host.Click(RuleCardPlay); continue; }
+            var panel = World.Current.FindComponent<ResultPanel>();
+            if (panel != null && panel.MainControl is ResultControl main)
+            {
+                host.Click(panel.Controls[(int)main]!.SceneObject.Name);
+                if (!Autoplay.IsShootingScene()) host.LoadScene(scene);
+                continue;
+            }
+            host.RunFrames(1, frame);
+        }
+        return condition();
+    }
+
+    const string RuleCardPlay = "CardPlay";
+
+    static bool Shown(GameHost host, string name)
+    {
+        var w = host.Widget<Brontaro.Engine.UI.Widget>(name);
+        return w != null && w.SceneObject.ActiveInHierarchy && w.Enabled;
     }
 
     static WorldCensus Min(WorldCensus[] all)

@@ -37,7 +37,9 @@ public sealed class ConfigController : Component
     public bool canTap = true;
     public AudioClip? tapSfx;
     public Texture?[] availableTeams = [];
-    public int[] availableTimes = [3];
+    /// <summary>The rounds the setup screen offers first.</summary>
+    public const int DefaultGameTime = 3;
+    public int[] availableTimes = [DefaultGameTime];
     public SceneObject? p1Team, p2Team;
     public SceneObject? p1PowerBar, p2PowerBar;
     public SceneObject? p1TimeBar, p2TimeBar;

@@ -44,12 +44,16 @@ public sealed class KeeperPlacementTests : IDisposable
     }
 
     [Fact]
-    public void ABallNearerThanTheKeeperLinePutsTheKeeperOnTheBall()
+    public void ABallNearerThanTheKeeperLinePutsTheKeeperBesideItTowardsTheMiddle()
     {
+        // Standing on the ball, his touch would end the turn before the kick.
         f.Place(0f, -20f);
         f.Shoot._ball.Position = new Vector3(1.5f, 0.16f, -0.3f);
         f.Keeper.placeGK();
-        Assert.Equal(new Vector3(1.5f, 0f, -0.3f), f.Keeper.Transform.Position);
+        Assert.Equal(new Vector3(1.5f - GoalKeeper.BallClearance, 0f, -0.3f), f.Keeper.Transform.Position);
+        f.Shoot._ball.Position = new Vector3(-3f, 0.16f, -0.2f);
+        f.Keeper.placeGK();
+        Assert.Equal(new Vector3(-3f + GoalKeeper.BallClearance, 0f, -0.2f), f.Keeper.Transform.Position);
     }
 
     [Fact]

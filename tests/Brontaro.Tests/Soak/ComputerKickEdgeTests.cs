@@ -20,6 +20,10 @@ public sealed class ComputerKickEdgeTests
         host.LoadScene(SceneNames.Sandbox);
         host.Find<SandboxTurn>("SandboxTurn")!.NextTurn(x, z);
         host.RunFrames(2);
+        // The keeper stands off the dead ball: on it, his touch would end the turn before the kick.
+        var keeper = Brontaro.Game.Goal.GoalKeeper.share.Transform.Position;
+        Assert.True(MathF.Sqrt((keeper.X - x) * (keeper.X - x) + (keeper.Z - z) * (keeper.Z - z)) >= Brontaro.Game.Goal.GoalKeeper.BallClearance - 0.01f,
+            $"the keeper stands at {keeper}, on the ball at ({x}, {z})");
         int verdicts = 0;
         void OnVerdict(bool goal, Brontaro.Game.Goal.Area area) => verdicts++;
         Brontaro.Game.Goal.GoalDetermine.EventFinishShoot += OnVerdict;

@@ -34,6 +34,9 @@ public sealed class HouseAdvert : Component
         new("Tournament", "Eight nations, one cup. Can you lift it?", 3),
     };
 
+    /// <summary>The name of the advert's close control.</summary>
+    public const string CloseName = "AdvertClose";
+
     const float CardHeight = 600f;
     const float PictureSize = 220f;
     const float CloseSize = 64f;
@@ -70,7 +73,7 @@ public sealed class HouseAdvert : Component
 
         var tag = UiKit.Pill(c, "AdvertTag", "ALSO IN BRONTARO", UiTheme.Accent);
         UiPlace.At(tag.RectTransform, UiEdge.Top, new Vector2(tag.FitWidth(), UiTheme.PillHeight), UiTheme.CardPadding);
-        var close = UiKit.Button(c, "AdvertClose", "\u00d7", UiButtonStyle.Quiet, new Vector2(CloseSize, CloseSize));
+        var close = UiKit.Button(c, CloseName, "\u00d7", UiButtonStyle.Quiet, new Vector2(CloseSize, CloseSize));
         close.Label.FontSize = UiTheme.FontHeading;
         UiPlace.At(close.RectTransform, UiEdge.TopRight, new Vector2(CloseSize, CloseSize), UiTheme.Gap);
 
