@@ -4,6 +4,7 @@ using Xunit;
 
 namespace Brontaro.Tests.Shell;
 
+/// <summary>Escape and the Back button on the shell's screens, and the main screen's quit question.</summary>
 public sealed class BackButtonTests : IDisposable
 {
     readonly ShellFixture f = new();
