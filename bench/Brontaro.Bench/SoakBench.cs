@@ -19,6 +19,8 @@ public static class SoakBench
         {
             host.LoadScene(scene);
             if (!Autoplay.IsShootingScene()) continue;
+            // The ball try-out and the two-player match have only people kicking: nothing to soak with.
+            if (!Autoplay.HasComputerShooter()) { Console.WriteLine($"soak {scene}: only a person kicks here; not soaked"); continue; }
             var r = KickSoak.Run(host, scene, kicks);
             problems.AddRange(r.Problems());
             // Memory across turns: a long run must end where the warm-up left the managed heap, give or take.
