@@ -1,6 +1,7 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Tweening;
 using Brontaro.Game.Scenes;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
 
 namespace Brontaro.Game.Hosting;
@@ -43,9 +44,16 @@ public static class Autoplay
         return true;
     }
 
+    /// <summary>
+    /// The world's counts. The sound manager's sources are left out: there is one per sound at most,
+    /// made the first time that sound plays (a match's first goal, its final whistle) and kept across
+    /// scenes, so they would show as growth whenever a sound first plays late in a soak. Any other
+    /// object, the manager's strays included, is counted.
+    /// </summary>
     public static WorldCensus Census()
     {
         var w = World.Current;
-        return new WorldCensus(w.Objects.Count, w.RoutineCount, Tweens.RunningCount, w.TimedCallCount);
+        int sources = SoundManager.Exists ? SoundManager.share.SourceCount : 0;
+        return new WorldCensus(w.Objects.Count - sources, w.RoutineCount, Tweens.RunningCount, w.TimedCallCount);
     }
 }

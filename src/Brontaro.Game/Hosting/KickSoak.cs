@@ -92,8 +92,11 @@ public static class KickSoak
                 int kicksBefore = turnKicks;
                 host.RunUntil(() => turnKicks > kicksBefore || !Autoplay.BallWaits(), OwnKickGraceSeconds);
                 if (turnKicks == kicksBefore) Autoplay.TryComputerKick(0.5f, difficulty);
-                // The verdict, then the next turn (the ball waits again).
-                if (!Until(host, scene, () => turnVerdicts > 0)) { stuck++; continue; }
+                // The verdict, then the next turn (the ball waits again). A long-distance ball that
+                // lands short of the area ends the game with its own panel and no verdict: that
+                // ending stands for the turn's verdict.
+                if (!Until(host, scene, () => turnVerdicts > 0 || EndedOnGround())) { stuck++; continue; }
+                if (turnVerdicts == 0) { verdicts++; turnVerdicts = 1; }
                 if (!Until(host, scene, Autoplay.BallWaits)) { stuck++; continue; }
                 // A crossbar hit that then goes in is reported twice: a miss, then the goal; in the
                 // crossbar challenge the hit itself counts, so there it is the hit, then the goal.
@@ -146,6 +149,8 @@ public static class KickSoak
         }
         return condition();
     }
+
+    static bool EndedOnGround() => Distance.share is { } d && d.SceneObject.Exists && d.EndedOnGround;
 
     const string RuleCardPlay = "CardPlay";
 

@@ -59,6 +59,9 @@ public sealed class Distance : Component
     public int TurnLevel { get; private set; }
 
     public bool IsOver { get; private set; }
+
+    /// <summary>The game ended because the ball landed short of the area: that ending has no goal-detection verdict.</summary>
+    public bool EndedOnGround { get; private set; }
     public bool IsShowingAdvert => showPanel != null;
 
     /// <summary>Every turn has the scattered defenders (placed by the turn setup).</summary>
@@ -117,6 +120,7 @@ public sealed class Distance : Component
     {
         if (IsOver) return;
         _resultText = GroundTouchedText;
+        EndedOnGround = true;
         BallTarget.share._isShoot = false;
         if (GoalKeeper.share != null) GoalKeeper.share._isShootEnd = true;
         // The shot is over: goal detection stops tracking it, so no later verdict contradicts this one.

@@ -55,6 +55,21 @@ public sealed class SoundManager : Component
         return new SceneObject("SoundManager").AddComponent<SoundManager>();
     }
 
+    /// <summary>
+    /// The live sources in the manager's two tables: at most one per sound, each made on its sound's
+    /// first play and kept across scene loads.
+    /// </summary>
+    public int SourceCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var obj in soundBG.Values) if (Alive(obj)) n++;
+            foreach (var obj in soundSFX.Values) if (Alive(obj)) n++;
+            return n;
+        }
+    }
+
     public override void OnCreate()
     {
         var current = share;

@@ -42,6 +42,27 @@ public sealed class KickSoakTests
     }
 
     [Fact]
+    public void ALongDistanceGameEndedOnTheGroundIsATurnNotAStall()
+    {
+        // A ball that lands short of the area ends the game with its own panel and no verdict;
+        // the driver must take that panel and go on, as after a miss.
+        using var host = GameHost.Headless(new HostOptions(Seed: 7));
+        void LandShort() => Brontaro.Game.Modes.Distance.share?.TouchedGround();
+        Brontaro.Game.Shot.Shoot.EventShoot += LandShort;
+        try
+        {
+            var result = KickSoak.Run(host, SceneNames.Distance, 6);
+            Assert.Empty(result.Problems());
+            Assert.Equal(6, result.Verdicts);
+            Assert.Equal(0, result.Goals);
+        }
+        finally
+        {
+            Brontaro.Game.Shot.Shoot.EventShoot -= LandShort;
+        }
+    }
+
+    [Fact]
     public void TheSoakReportsAWorldThatGrowsAcrossTurns()
     {
         // The check itself must be able to fail: a scene object left behind every turn is growth.
