@@ -1,6 +1,3 @@
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 namespace Brontaro.Bench;
 
 /// <summary>

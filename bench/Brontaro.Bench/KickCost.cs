@@ -3,9 +3,6 @@ using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Hosting;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Bench;
 

@@ -6,9 +6,6 @@ using Brontaro.Game.Hosting;
 using Brontaro.Game.Shell;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Desktop;
 

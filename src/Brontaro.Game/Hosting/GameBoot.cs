@@ -5,9 +5,6 @@ using Brontaro.Game.Modes;
 using Brontaro.Game.Scenes;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Hosting;
 

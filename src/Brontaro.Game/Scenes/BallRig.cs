@@ -5,7 +5,6 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Game.Content;
 using static Brontaro.Game.Scenes.SceneKit;
-using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 

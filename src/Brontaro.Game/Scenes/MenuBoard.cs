@@ -7,7 +7,6 @@ using Brontaro.Game.Content;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Ui;
 using static Brontaro.Game.Scenes.SceneKit;
-using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 

@@ -3,7 +3,6 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Content;
 using static Brontaro.Game.Scenes.SceneKit;
-using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 

@@ -7,8 +7,6 @@ using Brontaro.Game.Content;
 using Brontaro.Game.Goal;
 using static Brontaro.Game.Scenes.SceneKit;
 using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Scenes;
 

@@ -7,8 +7,6 @@ using Brontaro.Game.Content;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Scenes;

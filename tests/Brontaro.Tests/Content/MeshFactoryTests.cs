@@ -2,9 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Game.Content;
 using Xunit;
-using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Tests.Content;
 

@@ -2,8 +2,6 @@ using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Game.Content;
 using Xunit;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Tests.Content;

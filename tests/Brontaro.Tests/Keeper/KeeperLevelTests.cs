@@ -4,8 +4,6 @@ using Brontaro.Game.Goal;
 using Brontaro.Tests.Shot;
 using Xunit;
 using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Tests.Keeper;
 

@@ -4,8 +4,6 @@ using Brontaro.Engine.Resources;
 using Brontaro.Game.Content;
 using Brontaro.Game.Matches;
 using Xunit;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Tests.Teams;

@@ -3,9 +3,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
 using Brontaro.Engine.Rendering;
 using static Brontaro.Game.Content.Figures.FigureBones;
-using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Figures;
 

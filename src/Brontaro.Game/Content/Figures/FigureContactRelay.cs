@@ -1,8 +1,5 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Figures;
 

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using static Brontaro.Game.Content.Figures.FigureBones;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Figures;
 

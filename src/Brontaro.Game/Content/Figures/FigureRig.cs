@@ -1,9 +1,6 @@
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Physics;
 using Brontaro.Engine.Rendering;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Figures;
 

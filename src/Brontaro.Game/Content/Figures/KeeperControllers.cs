@@ -1,7 +1,4 @@
 using Brontaro.Engine.Animation;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Figures;
 

@@ -1,7 +1,4 @@
 using System.Runtime.CompilerServices;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Sounds;
 

@@ -1,8 +1,5 @@
 using Brontaro.Engine.Audio;
 using Brontaro.Engine.Resources;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Sounds;
 

@@ -1,8 +1,5 @@
 using System.Runtime.CompilerServices;
 using Brontaro.Engine.Audio;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Sounds;
 

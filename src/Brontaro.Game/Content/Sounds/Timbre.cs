@@ -1,6 +1,3 @@
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 namespace Brontaro.Game.Content.Sounds;
 
 /// <summary>The voices the music and the fanfares are played on.</summary>

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Brontaro.Engine.Rendering;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Textures;
 

@@ -2,9 +2,6 @@ using System.Numerics;
 using Brontaro.Engine.Rendering;
 using Brontaro.Engine.Resources;
 using Brontaro.Game.Matches;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
-using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Content.Textures;
 

@@ -6,8 +6,6 @@ using Brontaro.Engine.Resources;
 using Brontaro.Engine.UI;
 using Brontaro.Game.Content;
 using Brontaro.Game.Shell.Ui;
-using Brontaro.Game.Content.Figures;
-using Brontaro.Game.Content.Meshes;
 using Brontaro.Game.Content.Textures;
 
 namespace Brontaro.Game.Shell.Services;
