@@ -25,18 +25,10 @@ public static class GameModeMenuScene
 
     public static void Build()
     {
-        RenderSettings.Reset();
-        SoundManager.Ensure();
-        var cam = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Position = new Vector3(0f, 1.0f, -11.5f);
-        cam.Transform.EulerAngles = new Vector3(3.5f, 0f, 0f);
-        var camera = cam.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
-        camera.Clear = CameraClear.SolidColor;
-        camera.BackgroundColor = UiTheme.Background;
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(40f, 25f, 0f);
-        sun.AddComponent<Light>().Intensity = 0.85f;
+        var camera = MenuBoard.Stage(11.5f);
+        // A little above the board, looking slightly down at it.
+        camera.Transform.Position = new Vector3(0f, 1.0f, -11.5f);
+        camera.Transform.EulerAngles = new Vector3(3.5f, 0f, 0f);
 
         // The board stands at the edge of a pitch; a ball turns slowly beside it.
         Visual("Pitch", null, new Vector3(0f, -4.3f, 14f), MeshFactory.Plane(60f, 40f, 10f, 8f), Lit(Color.White, TextureFactory.Pitch(), "MenuPitch"));
@@ -88,28 +80,11 @@ public static class GameModeMenuScene
     }
 
     static SceneObject Tile(SceneObject parent, string name, string label, Vector3 at, Vector3 size, Color color,
-        Color? textColor = null, bool collider = true)
-    {
-        var o = Visual(name, parent, at, MeshFactory.Box(size), Lit(color, null, name));
-        if (collider) Box(o, size);
-        if (label.Length > 0)
-        {
-            float fontSize = MathF.Min(0.34f, size.X / (label.Length * 0.72f));
-            Title(o, label, new Vector3(0f, 0f, -size.Z * 0.5f - 0.02f), fontSize, textColor ?? UiTheme.TextMain);
-        }
-        return o;
-    }
+        Color? textColor = null, bool collider = true) =>
+        MenuBoard.Tile(parent, name, label, at, size, color, textColor, collider, charWidth: 0.72f);
 
-    static TextMesh3D Title(SceneObject parent, string text, Vector3 at, float size, Color color)
-    {
-        var o = Node(parent.Name + " Label", parent, at);
-        var t = o.AddComponent<TextMesh3D>();
-        t.Text = text;
-        t.FontSize = size;
-        t.Bold = true;
-        t.Color = color;
-        return t;
-    }
+    static TextMesh3D Title(SceneObject parent, string text, Vector3 at, float size, Color color) =>
+        MenuBoard.Caption(parent, parent.Name + " Label", text, at, size, color);
 
     static void Icon(SceneObject parent, string path, Vector3 at, float size) =>
         Visual(parent.Name + " Icon", parent, at, MeshFactory.Quad(size, size), SeeThrough(Color.White, Resources.Load<Texture>(path), path));

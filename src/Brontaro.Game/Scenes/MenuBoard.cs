@@ -42,13 +42,14 @@ public static class MenuBoard
 
     /// <summary>A box standing on the board; with a collider it is a button found by its name.</summary>
     public static SceneObject Tile(SceneObject? parent, string name, string label, Vector3 at, Vector3 size, Color color,
-        Color? textColor = null, bool collider = true, float fontSize = 0.34f)
+        Color? textColor = null, bool collider = true, float fontSize = 0.34f, float charWidth = 0.62f)
     {
         var o = Visual(name, parent, at, MeshFactory.Box(size), Lit(color, null, name));
         if (collider) Box(o, size);
         if (label.Length > 0)
         {
-            float fitted = MathF.Min(fontSize, size.X / (label.Length * 0.62f));
+            // A label too long for its tile shrinks to fit (charWidth: a letter's width per font size).
+            float fitted = MathF.Min(fontSize, size.X / (label.Length * charWidth));
             Caption(o, name + " Label", label, new Vector3(0f, 0f, -size.Z * 0.5f - 0.02f), fitted, textColor ?? UiTheme.TextMain);
         }
         return o;
