@@ -47,10 +47,7 @@ public sealed class CrossShoot : ChallengeController
         set
         {
             _isWallKick = value;
-            var wall = Wall.share;
-            if (wall == null) return;
-            wall.IsWall = value;
-            if (value) wall.setWall(Shoot.share._ball.Position);
+            WallKick.Apply(value);
         }
     }
 

@@ -62,10 +62,7 @@ public sealed class DemoShoot : Component
         set
         {
             _isWallKick = value;
-            var wall = Wall.share;
-            if (wall == null) return;
-            wall.IsWall = value;
-            if (value) wall.setWall(Shoot.share._ball.Position);
+            WallKick.Apply(value);
         }
     }
 
