@@ -21,6 +21,12 @@ public sealed class Text : Widget
     public bool Bold;
     /// <summary>Cut the text at its rect instead of letting it run over.</summary>
     public bool ClipToRect;
+    /// <summary>Draw a line that does not wrap smaller when it is wider than its rect (long team names).</summary>
+    public bool ShrinkToFit;
+
+    // The fitted size is worked out once per text, size and width, so drawing does not lay out twice a frame.
+    int valueVersion, fitVersion = -1, fitMeasurer = -1;
+    float fitFrom = -1f, fitWidth = -1f, fitPixels;
 
     public Text() => RaycastTarget = false;
 
@@ -32,6 +38,7 @@ public sealed class Text : Widget
             value ??= "";
             if (value == this.value) return;
             this.value = value;
+            valueVersion++;
             layout.Set(value, richText);
         }
     }
@@ -70,6 +77,20 @@ public sealed class Text : Widget
     internal override void Emit(UiDrawList list, UiRect rect, float scale, UiRect clip)
     {
         if (ClipToRect) clip = clip.Intersect(rect);
-        layout.Emit(list, rect, FontSize * scale, Alignment, Wrap, Bold, Color, clip);
+        float pixels = FontSize * scale;
+        if (ShrinkToFit && !Wrap) pixels = Fitted(pixels, rect.Width);
+        layout.Emit(list, rect, pixels, Alignment, Wrap, Bold, Color, clip);
+    }
+
+    float Fitted(float pixels, float width)
+    {
+        if (pixels == fitFrom && width == fitWidth && fitVersion == valueVersion && fitMeasurer == UiSystem.MeasurerVersion) return fitPixels;
+        fitFrom = pixels;
+        fitWidth = width;
+        fitVersion = valueVersion;
+        fitMeasurer = UiSystem.MeasurerVersion;
+        float wide = layout.Measure(pixels, width, false, Bold).Width;
+        fitPixels = wide > width && width > 0f ? pixels * width / wide : pixels;
+        return fitPixels;
     }
 }

@@ -49,6 +49,26 @@ public sealed class RichTextTests
         Assert.Same(firstPiece, TextCommands(f.Ui.DrawList)[0].Text);
     }
 
+    [Fact]
+    public void AShrinkingLabelDrawsALongLineInsideItsRectAndAShortOneAtItsOwnSize()
+    {
+        using var f = new UiFixture();
+        var t = f.Put<Text>("Name", 0, 0, 74, 40);
+        t.FontSize = 20f;
+        t.Bold = true;
+        t.Wrap = false;
+        t.ShrinkToFit = true;
+        t.Value = "Netherlands United";
+        f.Host.RunFrames(1);
+        var wide = TextCommands(f.Ui.DrawList).Single();
+        Assert.True(wide.FontSize < 20f);
+        Assert.InRange(wide.Rect.Width, 1f, 74.5f);
+
+        t.Value = "USA";
+        f.Host.RunFrames(1);
+        Assert.Equal(20f, TextCommands(f.Ui.DrawList).Single().FontSize, 3);
+    }
+
     internal static List<UiDrawCommand> TextCommands(UiDrawList list)
     {
         var result = new List<UiDrawCommand>();

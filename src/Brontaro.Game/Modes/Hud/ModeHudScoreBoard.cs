@@ -63,6 +63,8 @@ public sealed class ModeHudScoreBoard : Component
     {
         var t = UiKit.Label(parent, name, text, UiTheme.FontSmall, UiTheme.TextMain, TextAnchor.MiddleCenter);
         t.Bold = true;
+        t.Wrap = false;
+        t.ShrinkToFit = true;
         t.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(width, Height));
         return t;
     }
