@@ -39,10 +39,14 @@ public sealed class PhysicsWorld : IFrameSystem
         // contacts solved in a different order in every process. This mode sorts them by island
         // and shape ids before solving.
         world.SolveMode = SolveMode.Deterministic;
+        SmallPairTable.Apply(world.DynamicTree);
         rayFilter = RayFilter;
     }
 
     public int Order => 0;
+
+    /// <summary>The broad phase's pair table: its slots and the pairs in it (see <see cref="SmallPairTable"/>).</summary>
+    internal (int Slots, int Pairs) PairTable => world.DynamicTree.HashSetInfo;
 
     /// <summary>Steps taken since creation.</summary>
     public long StepCount { get; private set; }
