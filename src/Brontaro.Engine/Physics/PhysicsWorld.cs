@@ -237,6 +237,10 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             c.OwnsBody = true;
             body.MotionType = MotionType.Static;
+            // Asleep, a static body drops out of Jitter's per-step passes over active bodies and
+            // proxies (bounds, moved-proxy scan, integration), which it only ever passed through
+            // unchanged; the ball, always awake, still finds it, and moving it still refits it.
+            world.ForceSleepIsland(body.Island);
         }
     }
 

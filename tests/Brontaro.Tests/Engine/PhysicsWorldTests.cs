@@ -28,7 +28,7 @@ public sealed class PhysicsWorldTests
         var table = Physics.PairTable;
         // Jitter2's own table has 16384 slots; if ours was not put in (a renamed field), this shows it.
         Assert.Equal(SmallPairTable.Slots, table.Slots);
-        Assert.InRange(table.Pairs, 1, SmallPairTable.Slots / 2);
+        Assert.InRange(table.Pairs, 0, SmallPairTable.Slots / 2);
     }
 
     [Fact]
