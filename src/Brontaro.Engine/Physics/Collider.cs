@@ -22,8 +22,11 @@ public abstract class Collider : Component
     /// <summary>Registration order in its physics world: a stable key for ordering contacts.</summary>
     internal long Order { get; set; }
     internal bool OwnsBody { get; set; }
+    /// <summary>Where its body was last put (see <see cref="PhysicsWorld"/>: a static body far from anything moving is not moved).</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;
+    /// <summary>The radius round the object's position that holds the shape however it is turned.</summary>
+    internal float Reach;
 
     public Rigidbody? AttachedRigidbody => SceneObject.GetComponent<Rigidbody>();
 

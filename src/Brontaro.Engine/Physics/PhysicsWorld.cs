@@ -12,7 +12,7 @@ namespace Brontaro.Engine.Physics;
 /// <summary>
 /// Jitter2 behind the engine's colliders and bodies. One physics world per game world, stepped
 /// single-threaded (deterministic) inside the frame loop's fixed steps. Static colliders follow
-/// their transforms; bodies write their pose back to their transforms after every step; new
+/// their transforms whenever a moving body could reach them (and before a ray cast); bodies write their pose back to their transforms after every step; new
 /// contacts are delivered to both sides after the step. Continuous bodies (the ball) get their
 /// bounce from us, because the solver's continuous mode stops them dead; of two bouncinesses
 /// the smaller counts there.
@@ -39,10 +39,14 @@ public sealed class PhysicsWorld : IFrameSystem
         // contacts solved in a different order in every process. This mode sorts them by island
         // and shape ids before solving.
         world.SolveMode = SolveMode.Deterministic;
+        SmallPairTable.Apply(world.DynamicTree);
         rayFilter = RayFilter;
     }
 
     public int Order => 0;
+
+    /// <summary>The broad phase's pair table: its slots and the pairs in it (see <see cref="SmallPairTable"/>).</summary>
+    internal (int Slots, int Pairs) PairTable => world.DynamicTree.HashSetInfo;
 
     /// <summary>Steps taken since creation.</summary>
     public long StepCount { get; private set; }
@@ -102,7 +106,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Step(FrameStage stage, float dt)
     {
         if (stage != FrameStage.PhysicsStep) return;
-        Sync();
+        Sync(dt);
         foreach (var rb in bodies)
         {
             if (rb.Body == null || rb.IsKinematic) continue;
@@ -123,8 +127,16 @@ public sealed class PhysicsWorld : IFrameSystem
         DeliverContacts();
     }
 
-    /// <summary>Builds bodies for new colliders, removes those of disabled ones, moves static ones that moved.</summary>
-    void Sync()
+    /// <summary>
+    /// Builds bodies for new colliders, removes those of disabled ones, teleports bodies moved by
+    /// game code, and moves static colliders that moved. A static collider far from every
+    /// moving body is left where its body last was: nothing can touch it this step, and moving
+    /// a body in Jitter (twice: position, then orientation, each refitting the broad phase) was
+    /// most of the cost of the keeper's limbs following his skeleton every step. It is moved the
+    /// step anything comes within reach of where it is or where its body was. With
+    /// <paramref name="dt"/> zero (a ray cast) every static collider is brought up to date.
+    /// </summary>
+    void Sync(float dt)
     {
         for (int i = 0; i < pending.Count; i++)
         {
@@ -134,21 +146,7 @@ public sealed class PhysicsWorld : IFrameSystem
             pending.RemoveAt(i--);
             CreateBody(c);
         }
-        foreach (var c in colliders)
-        {
-            // A collider without a body is always in the pending list, which was just handled.
-            if (c.Body == null) continue;
-            if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
-            if (!c.OwnsBody) continue;
-            var t = c.Transform;
-            Vector3 p = t.Position;
-            Quaternion q = t.Rotation;
-            if (p == c.LastPosition && q == c.LastRotation) continue;
-            c.LastPosition = p;
-            c.LastRotation = q;
-            c.Body.Position = p;
-            c.Body.Orientation = q;
-        }
+        reach.Clear();
         foreach (var rb in bodies)
         {
             if (rb.Body == null) continue;
@@ -160,14 +158,63 @@ public sealed class PhysicsWorld : IFrameSystem
                 rb.Body.Orientation = t.Rotation;
                 written[rb] = (t.Position, t.Rotation);
             }
+            if (dt > 0f && rb.Collider != null)
+            {
+                Vector3 v = rb.Body.Velocity;
+                reach.Add(new Reach(rb.Body.Position, rb.Collider.Reach + 2f * v.Length() * dt + ReachMargin));
+            }
         }
+        foreach (var c in colliders)
+        {
+            // A collider without a body is always in the pending list, which was just handled.
+            if (c.Body == null) continue;
+            if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
+            if (!c.OwnsBody) continue;
+            var t = c.Transform;
+            Vector3 p = t.Position;
+            Quaternion q = t.Rotation;
+            if (p == c.LastPosition && q == c.LastRotation) continue;
+            if (dt > 0f && !WithinReach(p, c.Reach) && !WithinReach(c.LastPosition, c.Reach)) continue;
+            c.LastPosition = p;
+            c.LastRotation = q;
+            c.Body.Position = p;
+            c.Body.Orientation = q;
+        }
+    }
+
+    /// <summary>Added to a moving body's reach: more than any contact margin or a step's change of velocity.</summary>
+    const float ReachMargin = 0.5f;
+
+    /// <summary>Where a moving body is and how far from there it could touch something this step.</summary>
+    readonly record struct Reach(Vector3 Centre, float Radius);
+
+    readonly List<Reach> reach = new();
+
+    bool WithinReach(Vector3 position, float radius)
+    {
+        foreach (var r in reach)
+        {
+            float d = r.Radius + radius;
+            if (Vector3.DistanceSquared(r.Centre, position) < d * d) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The radius round a body's position that holds its shape in any orientation.</summary>
+    static float ReachOf(RigidBodyShape shape)
+    {
+        shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out JBoundingBox box);
+        Vector3 far = Vector3.Max(Vector3.Abs(box.Min), Vector3.Abs(box.Max));
+        return far.Length();
     }
 
     void CreateBody(Collider c)
     {
         var rb = c.AttachedRigidbody;
         var body = world.CreateRigidBody();
-        body.AddShape(c.CreateShape(c.Transform.LossyScale));
+        var shape = c.CreateShape(c.Transform.LossyScale);
+        body.AddShape(shape);
+        c.Reach = ReachOf(shape);
         body.Damping = (0f, 0f);
         body.Friction = c.Friction;
         body.Restitution = c.Restitution;
@@ -190,6 +237,10 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             c.OwnsBody = true;
             body.MotionType = MotionType.Static;
+            // Asleep, a static body drops out of Jitter's per-step passes over active bodies and
+            // proxies (bounds, moved-proxy scan, integration), which it only ever passed through
+            // unchanged; the ball, always awake, still finds it, and moving it still refits it.
+            world.ForceSleepIsland(body.Island);
         }
     }
 
@@ -354,7 +405,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, int layerMask)
     {
         hit = default;
-        Sync();
+        Sync(0f);
         rayMask = layerMask;
         float max = float.IsFinite(maxDistance) ? maxDistance : 1e6f;
         if (!world.DynamicTree.RayCast(ray.Origin, ray.Direction, max, rayFilter, null,

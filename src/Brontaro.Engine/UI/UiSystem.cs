@@ -44,7 +44,18 @@ public sealed class UiSystem : IFrameSystem
     public int Order => 90;
 
     /// <summary>This frame's interface, back to front.</summary>
-    public UiDrawList DrawList => drawList;
+    public UiDrawList DrawList
+    {
+        get
+        {
+            if (drawListStale) Collect();
+            return drawList;
+        }
+    }
+
+    // The list is built when someone reads it after the frame's late updates (the window's
+    // renderer, every frame), not for every frame: run headless, nobody draws it.
+    bool drawListStale;
 
     public IReadOnlyList<TextMesh3D> Texts3D => texts3D;
 
@@ -73,7 +84,7 @@ public sealed class UiSystem : IFrameSystem
             EnsureGate();
             Route();
         }
-        else if (stage == FrameStage.AfterLateUpdate) Collect();
+        else if (stage == FrameStage.AfterLateUpdate) drawListStale = true;
     }
 
     public void Shutdown()
@@ -83,6 +94,7 @@ public sealed class UiSystem : IFrameSystem
         texts3D.Clear();
         hits.Clear();
         drawList.Clear();
+        drawListStale = false;
         captured = null;
         pending.Clear();
         engaged = false;
@@ -183,6 +195,7 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>Rebuilds the draw list and the hit places from the canvases as they are now.</summary>
     public void Collect()
     {
+        drawListStale = false;
         drawList.Clear();
         hits.Clear();
         overlays.Clear();

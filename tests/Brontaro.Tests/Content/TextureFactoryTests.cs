@@ -147,4 +147,34 @@ public sealed class TextureFactoryTests
                 turned[y, x] = t[x, y];
         return turned;
     }
+    /// <summary>A match or a game over loads its scene again; the stadium's textures must not be painted anew each time.</summary>
+    [Fact]
+    public void SceneLoadsShareTheStadiumTexturesInsteadOfPaintingThemAgain()
+    {
+        using var host = Brontaro.Game.Hosting.GameHost.Headless();
+        Texture?[] Textures() =>
+        [
+            Texture("Pitch"), Texture("StandGoal"), Texture("EffectTop"), Texture("Net"), Texture("BallShadow"),
+        ];
+        host.LoadScene(Brontaro.Game.Shell.SceneNames.Sandbox);
+        var first = Textures();
+        host.LoadScene(Brontaro.Game.Shell.SceneNames.Sandbox);
+        var second = Textures();
+        for (int i = 0; i < first.Length; i++)
+        {
+            Assert.NotNull(first[i]);
+            Assert.Same(first[i], second[i]);
+        }
+    }
+
+    static Texture? Texture(string objectName)
+    {
+        var o = Brontaro.Engine.Core.SceneObject.Find(objectName);
+        Assert.True(o != null, objectName + " is not in the scene");
+        var renderers = new List<Renderer>();
+        o!.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
+            if (r.SharedMaterial?.MainTexture is { } t) return t;
+        return null;
+    }
 }
