@@ -17,6 +17,7 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {
