@@ -27,7 +27,7 @@ sealed class DesktopApp
     {
         if (options.Floor != null) return FloorWindow.Run(options);
         StartupTrace.Mark("app");
-        JitWarmup.Start();
+        if (!JitProfile.Found) JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no window is started on the other cores first, so it is made while the window opens.
         FontCache.StartBaking();
@@ -173,7 +173,14 @@ sealed class DesktopApp
     static void StartContent()
     {
         Brontaro.Game.Content.ContentRegistry.RegisterAll();
-        ContentWarmup.StartInBackground();
+        // Making them leaves the large-object heap full of freed synthesis buffers, which it never
+        // compacts by itself: one compacting collection gives that memory back (one short pause,
+        // in the first second).
+        ContentWarmup.StartInBackground().ContinueWith(_ =>
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }, TaskScheduler.Default);
     }
 
     static bool SaveScreenshot(string path)

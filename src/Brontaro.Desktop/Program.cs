@@ -18,6 +18,9 @@ static class Program
     static int Main(string[] args)
     {
         StartupTrace.Mark("main");
+        MallocTuning.TuneForLaunch();
+        JitProfile.Start();
+        StartupTrace.Mark(MallocTuning.Applied ? "allocator tuned" : "allocator left as it is");
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {

@@ -21,6 +21,8 @@ static class StartupTrace
     }
 
     static long lastPresent;
+    static long lastJitCount;
+    static TimeSpan lastJitTime;
 
     /// <summary>The first frames' split, and later any of the first 600 that took over 10 ms from the one before.</summary>
     public static void Frame(int frame, long start, long gameEnd, long drawEnd, long presentEnd)
@@ -28,10 +30,17 @@ static class StartupTrace
         if (!On) return;
         double gap = (presentEnd - lastPresent) * 1000.0 / Stopwatch.Frequency;
         lastPresent = presentEnd;
+        // What the JIT compiled on this thread since the last frame: code the ahead-of-time image lacks.
+        long jitCount = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var jitTime = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        long jitted = jitCount - lastJitCount;
+        double jitMs = (jitTime - lastJitTime).TotalMilliseconds;
+        lastJitCount = jitCount;
+        lastJitTime = jitTime;
         if (frame >= 3 && (frame >= 600 || gap < 10)) return;
         double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;
         Mark(string.Create(CultureInfo.InvariantCulture,
-            $"frame {frame} presented: {gap:F1} ms since the last (game {Ms(start, gameEnd):F1}, draw {Ms(gameEnd, drawEnd):F1}, present {Ms(drawEnd, presentEnd):F1}, other {gap - Ms(start, presentEnd):F1}), gen0 GCs {GC.CollectionCount(0)}"));
+            $"frame {frame} presented: {gap:F1} ms since the last (game {Ms(start, gameEnd):F1}, draw {Ms(gameEnd, drawEnd):F1}, present {Ms(drawEnd, presentEnd):F1}, other {gap - Ms(start, presentEnd):F1}), JIT {jitted} methods in {jitMs:F1} ms, gen0 GCs {GC.CollectionCount(0)}"));
     }
 
     static double Resident(string key)
