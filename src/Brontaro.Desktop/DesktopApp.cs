@@ -26,6 +26,8 @@ sealed class DesktopApp
     public int Run()
     {
         if (options.Floor != null) return FloorWindow.Run(options);
+        // A tour through every scene would leave a profile of them all for the next launch to compile.
+        if (options.TourFrames == 0) JitProfile.Start(options.Scene);
         StartupTrace.Mark("app");
         if (!JitProfile.Found) JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);

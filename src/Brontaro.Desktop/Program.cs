@@ -19,8 +19,6 @@ static class Program
     {
         StartupTrace.Mark("main");
         MallocTuning.TuneForLaunch();
-        JitProfile.Start();
-        StartupTrace.Mark(MallocTuning.Applied ? "allocator tuned" : "allocator left as it is");
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {

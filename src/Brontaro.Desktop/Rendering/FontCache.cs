@@ -95,7 +95,10 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
         UnloadFileData(data);
         if (bake.Glyphs == null) return null;
         Rectangle* recs = null;
-        bake.Atlas = GenImageFontAtlas(bake.Glyphs, &recs, bake.Count, size, GlyphPadding, 0);
+        // The smallest bake is drawn from its mip levels, which mix neighbouring glyphs, so it keeps
+        // raylib's own layout; the others are packed tightly (see Pack).
+        if (size == Sizes[0]) bake.Atlas = GenImageFontAtlas(bake.Glyphs, &recs, bake.Count, size, GlyphPadding, 0);
+        else bake.Atlas = Pack(bake.Glyphs, bake.Count, &recs);
         bake.Recs = recs;
         // Drawing and measuring only use the atlas and the glyph metrics, so the glyph bitmaps go.
         for (int g = 0; g < bake.Count; g++)
@@ -104,6 +107,85 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
             bake.Glyphs[g].Image = default;
         }
         return bake;
+    }
+
+    /// <summary>
+    /// The glyphs in shelves, tallest first, in an atlas as narrow as fits (raylib's own packer
+    /// gives every row the full font height and rounds the atlas up to a square power of two,
+    /// which leaves two thirds of the big bakes empty). Each glyph keeps the same padding of empty
+    /// texels around it, so text is drawn from the same texels as before (a glyph's place in the
+    /// atlas moves the filtering's rounding by a level of 255 at most, on a few edge pixels).
+    /// </summary>
+    static Image Pack(GlyphInfo* glyphs, int count, Rectangle** recsOut)
+    {
+        const int pad = GlyphPadding;
+        var order = new int[count];
+        long area = 0;
+        int widest = 1;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            area += (long)(glyphs[i].Image.Width + 2 * pad) * (glyphs[i].Image.Height + 2 * pad);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * pad);
+        }
+        Array.Sort(order, (a, b) => glyphs[b].Image.Height != glyphs[a].Image.Height ? glyphs[b].Image.Height.CompareTo(glyphs[a].Image.Height) : a.CompareTo(b));
+        var x = new int[count];
+        var y = new int[count];
+        int bestWidth = 0, bestHeight = 0;
+        // Try each power-of-two width around the square root and keep the smallest atlas.
+        for (int width = 64; width <= 4096; width *= 2)
+        {
+            if (width < widest || (long)width * width * 4 < area) continue;
+            int height = Shelve(glyphs, order, width, null, null);
+            if (bestWidth == 0 || (long)width * height < (long)bestWidth * bestHeight)
+            {
+                bestWidth = width;
+                bestHeight = height;
+            }
+        }
+        Shelve(glyphs, order, bestWidth, x, y);
+        int pixels = bestWidth * bestHeight;
+        byte* data = (byte*)MemAlloc((uint)(pixels * 2));
+        // Grey-alpha like raylib's atlas: white everywhere, the glyph's coverage in alpha.
+        for (int i = 0; i < pixels; i++)
+        {
+            data[2 * i] = 255;
+            data[2 * i + 1] = 0;
+        }
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            int gx = x[i] + pad, gy = y[i] + pad;
+            var src = (byte*)img.Data;
+            for (int row = 0; row < img.Height; row++)
+                for (int col = 0; col < img.Width; col++)
+                    data[2 * ((gy + row) * bestWidth + gx + col) + 1] = src[row * img.Width + col];
+            recs[i] = new Rectangle(gx, gy, img.Width, img.Height);
+        }
+        *recsOut = recs;
+        return new Image { Data = data, Width = bestWidth, Height = bestHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>Places the glyphs (padded) in shelves across <paramref name="width"/>; returns the height used.</summary>
+    static int Shelve(GlyphInfo* glyphs, int[] order, int width, int[]? x, int[]? y)
+    {
+        int cx = 0, cy = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int w = glyphs[i].Image.Width + 2 * GlyphPadding, h = glyphs[i].Image.Height + 2 * GlyphPadding;
+            if (cx + w > width)
+            {
+                cy += shelf;
+                cx = 0;
+                shelf = 0;
+            }
+            if (x != null) x[i] = cx;
+            if (y != null) y[i] = cy;
+            cx += w;
+            shelf = Math.Max(shelf, h);
+        }
+        return cy + shelf;
     }
 
     Font Take(Bake? bake, string path, int size, int weight, int index)
