@@ -34,7 +34,7 @@ static class JitProfile
     }
 
     /// <summary>The scene name with anything but letters, digits, dots and dashes made a dash.</summary>
-    static string Safe(string scene)
+    internal static string Safe(string scene)
     {
         var chars = (scene.Length > 64 ? scene[..64] : scene).ToCharArray();
         for (int i = 0; i < chars.Length; i++)
