@@ -26,8 +26,15 @@ sealed class DesktopApp
     public int Run()
     {
         if (options.Floor != null) return FloorWindow.Run(options);
-        JitWarmup.Start();
+        // A tour through every scene would leave a profile of them all for the next launch to compile.
+        if (options.TourFrames == 0) JitProfile.Start(options.Scene);
+        StartupTrace.Mark("app");
+        if (!JitProfile.Found) JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // What needs no window is started on the other cores first, so it is made while the window opens.
+        FontCache.StartBaking();
+        bool directScene = !GameBoot.StartsAtLaunchScreen(options.Scene);
+        if (directScene) StartContent();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
@@ -39,6 +46,7 @@ sealed class DesktopApp
         }
         // Escape is the game's back key, not a way out.
         SetExitKey(KeyboardKey.Null);
+        StartupTrace.Mark("window");
         SetTargetFPS(options.FixedStep ? 0 : 60);
 
         RaylibRenderer? renderer = null;
@@ -46,21 +54,17 @@ sealed class DesktopApp
         try
         {
             renderer = new RaylibRenderer();
+            StartupTrace.Mark("renderer");
             RaylibAudio.Install();
+            StartupTrace.Mark("audio");
             ui = new UiRenderer();
+            StartupTrace.Mark("fonts");
             Platform.Current = platform;
             AppWindow.Device = window;
             GameInput.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed, Prefs: options.Prefs));
+            StartupTrace.Mark("boot (first scene built)");
             window.ApplyStored(options.SizeGiven || options.Frames > 0 || options.BenchFrames > 0);
-            // The launch screen prepares the generated sounds and textures in slices; a scene
-            // opened directly gets them all now (the slow ones on every core), so its first goal
-            // does not wait for a synthesis.
-            if (!GameBoot.StartsAtLaunchScreen(options.Scene))
-            {
-                PrepareContent();
-                ContentWarmup.Create().Finish();
-            }
             exitCode = Loop(renderer);
             window.Close();
         }
@@ -134,6 +138,7 @@ sealed class DesktopApp
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;
+            StartupTrace.Frame(frames, t0, t1, t2, t3);
             stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
             if (timed)
             {
@@ -162,33 +167,22 @@ sealed class DesktopApp
     }
 
     /// <summary>
-    /// Makes every sound before play starts, so the first goal does not wait for its synthesis, and
-    /// the shirt numbers, which the first scene would otherwise paint one by one. Each is made from
-    /// its own recipe with no shared state, so they are made side by side on every core; a file
-    /// dropped in under a path still wins when it is loaded.
+    /// For a scene opened directly: every generated sound and texture is made on the other cores
+    /// from the start, while the window opens and the scene is built, so its first goal does not
+    /// wait for a synthesis. (The launch screen prepares them itself, in slices, behind its bar.)
+    /// The scene's own loads take what is ready, wait for what is being made, and make the rest.
     /// </summary>
-    static void PrepareContent()
+    static void StartContent()
     {
-        var sounds = Brontaro.Game.Content.Sounds.SoundLibrary.Paths;
-        var clips = new Brontaro.Engine.Audio.AudioClip[sounds.Count];
-        int numbers = Brontaro.Game.Content.Textures.NumberTextures.Last - Brontaro.Game.Content.Textures.NumberTextures.First + 1;
-        var decals = new Brontaro.Engine.Rendering.Texture[numbers];
-        Parallel.For(0, sounds.Count + numbers, i =>
+        Brontaro.Game.Content.ContentRegistry.RegisterAll();
+        // Making them leaves the large-object heap full of freed synthesis buffers, which it never
+        // compacts by itself: one compacting collection gives that memory back (one short pause,
+        // in the first second).
+        ContentWarmup.StartInBackground().ContinueWith(_ =>
         {
-            if (i < sounds.Count) clips[i] = Brontaro.Game.Content.Sounds.SoundLibrary.Generate(sounds[i]);
-            else decals[i - sounds.Count] = Brontaro.Game.Content.Textures.NumberTextures.Number(Brontaro.Game.Content.Textures.NumberTextures.First + i - sounds.Count);
-        });
-        for (int i = 0; i < sounds.Count; i++)
-        {
-            var clip = clips[i];
-            Brontaro.Engine.Resources.Resources.Register(sounds[i], () => clip);
-            Brontaro.Engine.Resources.Resources.Load<Brontaro.Engine.Audio.AudioClip>(sounds[i]);
-        }
-        for (int i = 0; i < numbers; i++)
-        {
-            var decal = decals[i];
-            Brontaro.Engine.Resources.Resources.Register(Brontaro.Game.Content.Textures.NumberTextures.Path(Brontaro.Game.Content.Textures.NumberTextures.First + i), () => decal);
-        }
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect();
+        }, TaskScheduler.Default);
     }
 
     static bool SaveScreenshot(string path)

@@ -17,6 +17,8 @@ static class Program
 
     static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
+        MallocTuning.TuneForLaunch();
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {

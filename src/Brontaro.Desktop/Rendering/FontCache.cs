@@ -4,6 +4,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using Image = Raylib_cs.Image;
 
 namespace Brontaro.Desktop.Rendering;
 
@@ -12,59 +13,213 @@ namespace Brontaro.Desktop.Rendering;
 /// least as big as asked and scaled down, so it stays crisp at any window size. Without the
 /// font files, raylib's own font stands in. Also the desktop's <see cref="ITextMeasurer"/>,
 /// so the engine wraps and aligns with the real glyph widths.
+/// The glyphs are rasterised on worker threads from the moment the app starts (see
+/// <see cref="StartBaking"/>), while the window opens; each bake's atlas goes to the GPU only
+/// when text is first drawn from it, so sizes a window never shows cost no texture memory.
 /// </summary>
 public sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
     const string Regular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     const string BoldFile = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    // raylib's padding around each glyph in the atlas (what LoadFontEx uses).
+    const int GlyphPadding = 4;
     static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96 };
+
+    /// <summary>One size of one weight as the worker made it: glyph metrics, their places in the atlas, and the atlas image.</summary>
+    sealed class Bake
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Atlas;
+    }
+
+    static Task<Bake?>[]? baking;
 
     readonly Font[] regular = new Font[Sizes.Length];
     readonly Font[] bold = new Font[Sizes.Length];
-    readonly bool loaded;
+    // Atlases made but not yet on the GPU, by weight and size.
+    readonly Image[][] atlases = { new Image[Sizes.Length], new Image[Sizes.Length] };
+    readonly bool loaded, haveBold;
     // UTF-8 copies of the strings drawn, so drawing a frame converts nothing.
     readonly ConditionalWeakTable<string, byte[]> utf8 = new();
     readonly Dictionary<int, float>[] advances = { new(), new() };
 
-    public FontCache()
+    /// <summary>
+    /// Starts rasterising every bake on the thread pool; needs no window, so the app calls it
+    /// before opening one. The constructor waits for whatever is still being made.
+    /// </summary>
+    public static void StartBaking()
     {
+        if (baking != null) return;
+        // raylib warns about every accented capital taller than the nominal size; that is expected.
+        // (The constructor puts the level back once the bakes are in.)
+        SetTraceLogLevel(TraceLogLevel.Error);
         int[] codepoints = BuildCodepoints();
-        bool haveRegular = File.Exists(Regular);
-        if (!haveRegular) Log.Warning($"Font {Regular} not found; the interface uses raylib's built-in font");
-        bool haveBold = haveRegular && File.Exists(BoldFile);
+        bool haveRegular = File.Exists(Regular), haveBold = haveRegular && File.Exists(BoldFile);
+        baking = new Task<Bake?>[Sizes.Length * 2];
         for (int i = 0; i < Sizes.Length; i++)
         {
-            regular[i] = haveRegular ? Load(Regular, Sizes[i], codepoints) : GetFontDefault();
-            bold[i] = haveBold ? Load(BoldFile, Sizes[i], codepoints) : regular[i];
+            int size = Sizes[i];
+            baking[i] = haveRegular ? Task.Run(() => MakeBake(Regular, size, codepoints)) : Task.FromResult<Bake?>(null);
+            baking[Sizes.Length + i] = haveBold ? Task.Run(() => MakeBake(BoldFile, size, codepoints)) : Task.FromResult<Bake?>(null);
         }
+    }
+
+    public FontCache()
+    {
+        StartBaking();
+        bool haveRegular = File.Exists(Regular);
+        haveBold = true;
+        if (!haveRegular) Log.Warning($"Font {Regular} not found; the interface uses raylib's built-in font");
+        for (int i = 0; i < Sizes.Length; i++)
+        {
+            regular[i] = haveRegular ? Take(baking![i].Result, Regular, Sizes[i], 0, i) : GetFontDefault();
+            var b = baking![Sizes.Length + i].Result;
+            if (b != null) bold[i] = Take(b, BoldFile, Sizes[i], 1, i);
+            haveBold &= b != null;
+        }
+        baking = null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
         loaded = haveRegular;
     }
 
-    /// <summary>Letter spacing in pixels per pixel of font size (raylib's own font needs a little).</summary>
-    public float SpacingFactor => loaded ? 0f : 0.1f;
-
-    static Font Load(string path, int size, int[] codepoints)
+    /// <summary>On a worker: what LoadFontEx does short of the GPU upload. raylib's loaders keep no shared state.</summary>
+    static Bake? MakeBake(string path, int size, int[] codepoints)
     {
-        // raylib warns about every accented capital taller than the nominal size; that is expected.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        var f = LoadFontEx(path, size, codepoints, codepoints.Length);
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        if (f.Texture.Id == 0)
+        int bytes = 0;
+        byte* data = LoadFileData(path, ref bytes);
+        if (data == null) return null;
+        var bake = new Bake { Count = codepoints.Length };
+        fixed (int* cps = codepoints) bake.Glyphs = LoadFontData(data, bytes, size, cps, codepoints.Length, FontType.Default);
+        UnloadFileData(data);
+        if (bake.Glyphs == null) return null;
+        Rectangle* recs = null;
+        // The smallest bake is drawn from its mip levels, which mix neighbouring glyphs, so it keeps
+        // raylib's own layout; the others are packed tightly (see Pack).
+        if (size == Sizes[0]) bake.Atlas = GenImageFontAtlas(bake.Glyphs, &recs, bake.Count, size, GlyphPadding, 0);
+        else bake.Atlas = Pack(bake.Glyphs, bake.Count, &recs);
+        bake.Recs = recs;
+        // Drawing and measuring only use the atlas and the glyph metrics, so the glyph bitmaps go.
+        for (int g = 0; g < bake.Count; g++)
+        {
+            UnloadImage(bake.Glyphs[g].Image);
+            bake.Glyphs[g].Image = default;
+        }
+        return bake;
+    }
+
+    /// <summary>
+    /// The glyphs in shelves, tallest first, in an atlas as narrow as fits (raylib's own packer
+    /// gives every row the full font height and rounds the atlas up to a square power of two,
+    /// which leaves two thirds of the big bakes empty). Each glyph keeps the same padding of empty
+    /// texels around it, so text is drawn from the same texels as before (a glyph's place in the
+    /// atlas moves the filtering's rounding by a level of 255 at most, on a few edge pixels).
+    /// </summary>
+    static Image Pack(GlyphInfo* glyphs, int count, Rectangle** recsOut)
+    {
+        const int pad = GlyphPadding;
+        var order = new int[count];
+        long area = 0;
+        int widest = 1;
+        for (int i = 0; i < count; i++)
+        {
+            order[i] = i;
+            area += (long)(glyphs[i].Image.Width + 2 * pad) * (glyphs[i].Image.Height + 2 * pad);
+            widest = Math.Max(widest, glyphs[i].Image.Width + 2 * pad);
+        }
+        Array.Sort(order, (a, b) => glyphs[b].Image.Height != glyphs[a].Image.Height ? glyphs[b].Image.Height.CompareTo(glyphs[a].Image.Height) : a.CompareTo(b));
+        var x = new int[count];
+        var y = new int[count];
+        int bestWidth = 0, bestHeight = 0;
+        // Try each power-of-two width around the square root and keep the smallest atlas.
+        for (int width = 64; width <= 4096; width *= 2)
+        {
+            if (width < widest || (long)width * width * 4 < area) continue;
+            int height = Shelve(glyphs, order, width, null, null);
+            if (bestWidth == 0 || (long)width * height < (long)bestWidth * bestHeight)
+            {
+                bestWidth = width;
+                bestHeight = height;
+            }
+        }
+        Shelve(glyphs, order, bestWidth, x, y);
+        int pixels = bestWidth * bestHeight;
+        byte* data = (byte*)MemAlloc((uint)(pixels * 2));
+        // Grey-alpha like raylib's atlas: white everywhere, the glyph's coverage in alpha.
+        for (int i = 0; i < pixels; i++)
+        {
+            data[2 * i] = 255;
+            data[2 * i + 1] = 0;
+        }
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var img = glyphs[i].Image;
+            int gx = x[i] + pad, gy = y[i] + pad;
+            var src = (byte*)img.Data;
+            for (int row = 0; row < img.Height; row++)
+                for (int col = 0; col < img.Width; col++)
+                    data[2 * ((gy + row) * bestWidth + gx + col) + 1] = src[row * img.Width + col];
+            recs[i] = new Rectangle(gx, gy, img.Width, img.Height);
+        }
+        *recsOut = recs;
+        return new Image { Data = data, Width = bestWidth, Height = bestHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    /// <summary>Places the glyphs (padded) in shelves across <paramref name="width"/>; returns the height used.</summary>
+    static int Shelve(GlyphInfo* glyphs, int[] order, int width, int[]? x, int[]? y)
+    {
+        int cx = 0, cy = 0, shelf = 0;
+        foreach (int i in order)
+        {
+            int w = glyphs[i].Image.Width + 2 * GlyphPadding, h = glyphs[i].Image.Height + 2 * GlyphPadding;
+            if (cx + w > width)
+            {
+                cy += shelf;
+                cx = 0;
+                shelf = 0;
+            }
+            if (x != null) x[i] = cx;
+            if (y != null) y[i] = cy;
+            cx += w;
+            shelf = Math.Max(shelf, h);
+        }
+        return cy + shelf;
+    }
+
+    Font Take(Bake? bake, string path, int size, int weight, int index)
+    {
+        if (bake == null || bake.Atlas.Data == null)
         {
             Log.Warning($"Font {path} could not be loaded at {size} px; using raylib's built-in font");
             return GetFontDefault();
         }
-        // raylib keeps every glyph's bitmap in memory next to the atlas (tens of MB for the large
-        // bakes); drawing and measuring only use the atlas and the glyph metrics, so they go.
-        for (int g = 0; g < f.GlyphCount; g++)
+        atlases[weight][index] = bake.Atlas;
+        return new Font { BaseSize = size, GlyphCount = bake.Count, GlyphPadding = GlyphPadding, Glyphs = bake.Glyphs, Recs = bake.Recs };
+    }
+
+    /// <summary>Puts a bake's atlas on the GPU the first time text is drawn from it.</summary>
+    Font Uploaded(Font[] set, int index)
+    {
+        var atlasSet = atlases[set == bold ? 1 : 0];
+        if (atlasSet[index].Data == null) return set[index];
+        ref Font f = ref set[index];
+        f.Texture = LoadTextureFromImage(atlasSet[index]);
+        UnloadImage(atlasSet[index]);
+        atlasSet[index] = default;
+        if (f.Texture.Id == 0)
         {
-            UnloadImage(f.Glyphs[g].Image);
-            f.Glyphs[g].Image = default;
+            Log.Warning($"A font atlas of {f.BaseSize} px could not be uploaded; that size uses raylib's built-in font");
+            UnloadFontData(f.Glyphs, f.GlyphCount);
+            MemFree(f.Recs);
+            f = GetFontDefault();
+            return f;
         }
         // Text is drawn from the smallest bake at least as big as asked, so only the smallest bake
         // is ever shrunk far enough to need mip levels; the others stay within bilinear's reach.
-        // (Each mip generation costs launch time on a software renderer.)
-        if (size == Sizes[0])
+        // (Each mip generation costs time on a software renderer.)
+        if (f.BaseSize == Sizes[0])
         {
             GenTextureMipmaps(ref f.Texture);
             SetTextureFilter(f.Texture, TextureFilter.Trilinear);
@@ -72,6 +227,9 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
         else SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         return f;
     }
+
+    /// <summary>Letter spacing in pixels per pixel of font size (raylib's own font needs a little).</summary>
+    public float SpacingFactor => loaded ? 0f : 0.1f;
 
     static int[] BuildCodepoints()
     {
@@ -85,13 +243,14 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     /// <summary>The bake to draw <paramref name="pixels"/>-high text from.</summary>
     public Font Pick(float pixels, bool isBold)
     {
-        var set = isBold ? bold : regular;
+        var set = isBold && haveBold ? bold : regular;
         for (int i = 0; i < Sizes.Length; i++)
-            if (Sizes[i] >= pixels - 0.5f) return set[i];
-        return set[^1];
+            if (Sizes[i] >= pixels - 0.5f) return Uploaded(set, i);
+        return Uploaded(set, Sizes.Length - 1);
     }
 
-    public Font Largest(bool isBold) => (isBold ? bold : regular)[^1];
+    /// <summary>The biggest bake's metrics (its atlas may not be on the GPU yet: draw through <see cref="Pick"/>).</summary>
+    public Font Largest(bool isBold) => (isBold && haveBold ? bold : regular)[^1];
 
     public byte[] Utf8(string text)
     {
@@ -133,8 +292,20 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     public void Dispose()
     {
         if (!loaded) return;
-        var seen = new HashSet<uint>();
+        var defaultId = GetFontDefault().Texture.Id;
+        foreach (var set in atlases)
+            for (int i = 0; i < set.Length; i++)
+                if (set[i].Data != null) UnloadImage(set[i]);
+        var seen = new HashSet<nint>();
         foreach (var f in regular.Concat(bold))
-            if (seen.Add(f.Texture.Id)) UnloadFont(f);
+        {
+            if (f.Glyphs == GetFontDefault().Glyphs || !seen.Add((nint)f.Glyphs)) continue;
+            if (f.Texture.Id != 0 && f.Texture.Id != defaultId) UnloadFont(f);
+            else
+            {
+                UnloadFontData(f.Glyphs, f.GlyphCount);
+                MemFree(f.Recs);
+            }
+        }
     }
 }

@@ -209,18 +209,78 @@ sealed unsafe class GpuCache : IDisposable
     static Texture2D Upload(Texture texture)
     {
         Texture2D gpu;
-        fixed (Color32* p = texture.Pixels)
+        if (texture.Mipmaps && texture.Width > 1 && texture.Height > 1) gpu = UploadWithMips(texture);
+        else
         {
-            var image = new Image
+            fixed (Color32* p = texture.Pixels)
             {
-                Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = LoadTextureFromImage(image);
+                var image = new Image
+                {
+                    Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = LoadTextureFromImage(image);
+            }
         }
         if (gpu.Id == 0) Log.Warning($"Texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded; drawing it white");
         return gpu.Id == 0 ? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 } : gpu;
     }
+
+    /// <summary>
+    /// The texture with its whole mip chain, each level the 2x2 box average of the one above,
+    /// exactly as the GL's own generation makes it; made here because the software renderer's generation
+    /// costs milliseconds per texture (tens for the first), on the frame that first shows it.
+    /// </summary>
+    static Texture2D UploadWithMips(Texture texture)
+    {
+        int w = texture.Width, h = texture.Height, levels = 1, total = w * h;
+        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
+        {
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+            total += lw * lh;
+        }
+        var chain = (Color32*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)total, (nuint)sizeof(Color32));
+        try
+        {
+            texture.Pixels.AsSpan().CopyTo(new Span<Color32>(chain, w * h));
+            Color32* src = chain;
+            int sw = w, sh = h;
+            for (int level = 1; level < levels; level++)
+            {
+                int dw = Math.Max(1, sw / 2), dh = Math.Max(1, sh / 2);
+                Color32* dst = src + sw * sh;
+                Halve(src, sw, sh, dst, dw, dh);
+                src = dst;
+                sw = dw;
+                sh = dh;
+            }
+            var image = new Image { Data = chain, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return LoadTextureFromImage(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(chain);
+        }
+    }
+
+    static void Halve(Color32* src, int sw, int sh, Color32* dst, int dw, int dh)
+    {
+        for (int y = 0; y < dh; y++)
+        {
+            int y0 = Math.Min(2 * y, sh - 1), y1 = Math.Min(2 * y + 1, sh - 1);
+            for (int x = 0; x < dw; x++)
+            {
+                int x0 = Math.Min(2 * x, sw - 1), x1 = Math.Min(2 * x + 1, sw - 1);
+                Color32 a = src[y0 * sw + x0], b = src[y0 * sw + x1], c = src[y1 * sw + x0], d = src[y1 * sw + x1];
+                dst[y * dw + x] = new Color32(Avg(a.R, b.R, c.R, d.R), Avg(a.G, b.G, c.G, d.G), Avg(a.B, b.B, c.B, d.B), Avg(a.A, b.A, c.A, d.A));
+            }
+        }
+    }
+
+    // Each row's pair averaged and rounded, then the two rows: the software GL's own rounding,
+    // so the chain is the very one it would generate (screenshots match pixel for pixel).
+    static byte Avg(int a, int b, int c, int d) => (byte)((((a + b + 1) >> 1) + ((c + d + 1) >> 1) + 1) >> 1);
 
     static void GenerateMipmaps(ref Texture2D gpu)
     {

@@ -56,6 +56,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     long frame;
     long sceneLoadedFrame = -1;
     int scenesLoaded, scenesSeen;
+    bool warmPending = true;
 
     // GL state we last set, so draws only change what differs (-1: culling off, -2: unknown).
     int cullState = -2;
@@ -70,7 +71,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draw calls made in the last frame (benchmarks print it).</summary>
     public int DrawCalls { get; private set; }
 
-    void OnSceneLoaded(ActiveScene scene) => scenesLoaded++;
+    void OnSceneLoaded(ActiveScene scene)
+    {
+        scenesLoaded++;
+        warmPending = true;
+    }
 
     /// <summary>Renders every camera into the current frame buffer (between BeginDrawing and EndDrawing).</summary>
     public void Render(int width, int height)
@@ -203,10 +208,41 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 DrawTrail(trail, mat, eye);
         }
         transparent.Clear();
+        if (firstCamera && warmPending)
+        {
+            warmPending = false;
+            WarmHidden(renderers);
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         shader.End();
         End3D();
+    }
+
+    /// <summary>
+    /// On a scene's first frame, every surface that is switched off (a goal flash, a result panel's
+    /// props) is drawn once shrunk to a point, which fills no pixel: the software GL compiles the
+    /// shader variant for its blend, vertex layout and texture now, instead of stalling the frame
+    /// it first shows on.
+    /// </summary>
+    void WarmHidden(IReadOnlyList<Renderer> renderers)
+    {
+        var point = Matrix4x4.CreateScale(0f);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is not MeshRenderer mr || mr.IsActiveAndEnabled || mr.Mesh == null) continue;
+            var mats = mr.SharedMaterials;
+            int slots = Math.Min(mr.Mesh.SubMeshes.Length, mats.Length);
+            GpuMesh[]? parts = null;
+            for (int s = 0; s < slots; s++)
+            {
+                var mat = mats[s];
+                if (mat == null) continue;
+                SetPass(!mat.IsTransparent ? Pass.Opaque : mat.IsAdditive ? Pass.Additive : Pass.Blended);
+                parts ??= cache.GetMesh(mr.Mesh);
+                DrawPart(parts[s], mat, point);
+            }
+        }
     }
 
     void DrawPart(GpuMesh part, Material mat, in Matrix4x4 model)
@@ -228,12 +264,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     void DrawTrail(TrailRenderer trail, Material mat, Vector3 eye)
     {
+        bool first = false;
         if (!ribbons.TryGetValue(trail, out var ribbon))
         {
             ribbon = new TrailRibbon();
             ribbons.Add(trail, ribbon);
+            first = true;
         }
-        if (!ribbon.Build(trail, eye, out var strip)) return;
+        // The frame a trail is first seen, still empty, it is drawn anyway (zero-area triangles fill
+        // nothing), so the software GL compiles its blend and vertex-colour shaders on the scene's
+        // first frame rather than on the first kick's.
+        if (!ribbon.Build(trail, eye, out var strip) && !first) return;
         SetCull(-1);
         Prepare(mat);
         Draw(strip, Matrix4x4.Identity);

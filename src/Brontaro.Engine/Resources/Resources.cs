@@ -7,45 +7,98 @@ namespace Brontaro.Engine.Resources;
 /// <summary>
 /// Loads a resource by path: a file under the assets folder first (".png" for textures,
 /// ".wav" for sounds), then a generator registered under that exact path, else null.
-/// Results are cached, so every caller of a path shares one instance.
+/// Results are cached, so every caller of a path shares one instance. Safe to call from any
+/// thread: the app makes its content on worker threads while the first scene is built, and a
+/// path asked for while another thread is making it waits for that one instead of making it twice.
 /// </summary>
 public static class Resources
 {
+    /// <summary>One path's result: made once, by whichever thread asks first.</summary>
+    sealed class Entry
+    {
+        public object? Value;
+        public volatile bool Made;
+    }
+
+    static readonly object gate = new();
     static readonly Dictionary<(Type, string), Func<object>> generators = new();
-    static readonly Dictionary<(Type, string), object?> cache = new();
+    static readonly Dictionary<(Type, string), Entry> cache = new();
 
     /// <summary>The folder searched for files; null means no file lookup.</summary>
     public static string? AssetRoot { get; set; } = DefaultAssetRoot();
 
-    public static void Register<T>(string path, Func<T> generator) where T : class =>
-        generators[(typeof(T), path)] = generator;
+    public static void Register<T>(string path, Func<T> generator) where T : class
+    {
+        lock (gate) generators[(typeof(T), path)] = generator;
+    }
 
-    public static bool IsRegistered<T>(string path) => generators.ContainsKey((typeof(T), path));
+    public static bool IsRegistered<T>(string path)
+    {
+        lock (gate) return generators.ContainsKey((typeof(T), path));
+    }
 
     /// <summary>Every path with a generator for <typeparamref name="T"/>, in registration order (the launch screen prepares them).</summary>
     public static List<string> RegisteredPaths<T>()
     {
         var paths = new List<string>();
-        foreach (var key in generators.Keys)
-            if (key.Item1 == typeof(T)) paths.Add(key.Item2);
+        lock (gate)
+        {
+            foreach (var key in generators.Keys)
+                if (key.Item1 == typeof(T)) paths.Add(key.Item2);
+        }
         return paths;
     }
 
     /// <summary>True when the path has been loaded (or found missing) and is cached.</summary>
-    public static bool IsCached<T>(string path) => cache.ContainsKey((typeof(T), path));
+    public static bool IsCached<T>(string path)
+    {
+        lock (gate) return cache.TryGetValue((typeof(T), path), out var e) && e.Made;
+    }
 
     public static T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path);
-        if (cache.TryGetValue(key, out object? hit)) return (T?)hit;
-        T? result = LoadFile<T>(path);
-        if (result == null && generators.TryGetValue(key, out var generate)) result = (T)generate();
-        cache[key] = result;
-        return result;
+        Entry? entry;
+        Func<object>? generate;
+        lock (gate)
+        {
+            if (cache.TryGetValue(key, out entry) && entry.Made) return (T?)entry.Value;
+            if (entry == null)
+            {
+                entry = new Entry();
+                cache[key] = entry;
+            }
+            generators.TryGetValue(key, out generate);
+        }
+        // Made outside the gate, so other paths load meanwhile (and a generator may load others);
+        // a second thread asking for this path waits on the entry.
+        lock (entry)
+        {
+            if (entry.Made) return (T?)entry.Value;
+            T? result;
+            try
+            {
+                result = LoadFile<T>(path);
+                if (result == null && generate != null) result = (T)generate();
+            }
+            catch
+            {
+                // Nothing is kept for a failed path, so the next load tries again.
+                lock (gate)
+                    if (cache.TryGetValue(key, out var e) && ReferenceEquals(e, entry)) cache.Remove(key);
+                throw;
+            }
+            entry.Value = result;
+            entry.Made = true;
+            return result;
+        }
     }
 
     /// <summary>Forgets cached instances (tests that swap generators or files use it).</summary>
-    public static void ClearCache() => cache.Clear();
+    public static void ClearCache()
+    {
+        lock (gate) cache.Clear();
+    }
 
     static T? LoadFile<T>(string path) where T : class
     {

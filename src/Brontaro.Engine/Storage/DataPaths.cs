@@ -27,6 +27,10 @@ public static class DataPaths
     public static string ResolveConfigDirectory() =>
         FromEnvironment("BRONTARO_CONFIG_DIR", "XDG_CONFIG_HOME", ".config");
 
+    /// <summary>Where the app keeps what it can always make again (the launch's compile profile).</summary>
+    public static string ResolveCacheDirectory() =>
+        FromEnvironment("BRONTARO_CACHE_DIR", "XDG_CACHE_HOME", ".cache");
+
     static string FromEnvironment(string ownVariable, string xdgVariable, string homeRelative)
     {
         if (NonEmpty(Environment.GetEnvironmentVariable(ownVariable)) is string own)

@@ -12,5 +12,6 @@ public static class ContentRegistry
         NumberTextures.RegisterAll();
         FlagTextures.RegisterAll();
         MenuIcons.RegisterAll();
+        SharedTextures.RegisterAll();
     }
 }

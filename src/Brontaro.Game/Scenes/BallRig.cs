@@ -42,7 +42,7 @@ public static class BallRig
         var shadow = Node("BallShadow", root, new Vector3(0f, 0.015f, -22f));
         shadow.Layer = Physics.IgnoreRaycastLayer;
         var flat = Visual("Blob", shadow, Vector3.Zero, MeshFactory.Plane(0.4f, 0.4f),
-            SeeThrough(new Color(0f, 0f, 0f, 0.55f), TextureFactory.Shared(TextureFactory.ShadowPath), "BallShadow"));
+            SeeThrough(new Color(0f, 0f, 0f, 0.55f), SharedTextures.Shadow, "BallShadow"));
         flat.Layer = Physics.IgnoreRaycastLayer;
         return new BallParts(ball, body, pivot, shadow, renderer);
     }

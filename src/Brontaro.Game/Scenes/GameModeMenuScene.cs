@@ -31,7 +31,7 @@ public static class GameModeMenuScene
         camera.Transform.EulerAngles = new Vector3(3.5f, 0f, 0f);
 
         // The board stands at the edge of a pitch; a ball turns slowly beside it.
-        Visual("Pitch", null, new Vector3(0f, -4.3f, 14f), MeshFactory.Plane(60f, 40f, 10f, 8f), Lit(Color.White, TextureFactory.Shared(TextureFactory.PitchPath), "MenuPitch"));
+        Visual("Pitch", null, new Vector3(0f, -4.3f, 14f), MeshFactory.Plane(60f, 40f, 10f, 8f), Lit(Color.White, SharedTextures.Pitch, "MenuPitch"));
         var ball = Visual("MenuBall", null, new Vector3(-3.9f, -3.5f, -1.2f), MeshFactory.Sphere(0.8f, 16, 24),
             Lit(Color.White, Resources.Load<Texture>(TextureFactory.BallTexturePath(1)), "MenuBall"));
         ball.AddComponent<MenuSpin>();

@@ -78,7 +78,7 @@ public static class GoalFrame
         var net = Node("Net", goal);
         net.Tag = "Net";
         var netMaterial = new Material("Transparent/Diffuse", "Net")
-            { Color = new Color(1f, 1f, 1f, 0.85f), MainTexture = TextureFactory.Shared(TextureFactory.NetPath), DoubleSided = true };
+            { Color = new Color(1f, 1f, 1f, 0.85f), MainTexture = SharedTextures.Net, DoubleSided = true };
         Draw(net, MeshFactory.NetGrid(2f * HalfMouth + 0.1f, BarHeight + 0.05f, Depth, 1f), netMaterial);
         // Thin walls behind the mouth: back, sides and roof. The ball stops in them.
         const float t = 0.05f;
@@ -102,8 +102,8 @@ public static class GoalFrame
         var areas = Node("HighScoreAreas", goal);
         // Detection boxes (never drawn) and the overlays that flash on a goal. The bands share one
         // tint, the corners another, so one flash tween drives each group.
-        var bandTint = Glow(new Color(1f, 0.85f, 0.2f, 50f / 255f), TextureFactory.Shared(TextureFactory.FlashPath), "AreaFlashBand");
-        var cornerTint = Glow(new Color(1f, 0.45f, 0.15f, 50f / 255f), TextureFactory.Shared(TextureFactory.FlashPath), "AreaFlashCorner");
+        var bandTint = Glow(new Color(1f, 0.85f, 0.2f, 50f / 255f), SharedTextures.Flash, "AreaFlashBand");
+        var cornerTint = Glow(new Color(1f, 0.45f, 0.15f, 50f / 255f), SharedTextures.Flash, "AreaFlashCorner");
         const float cornerW = 1.0f, cornerH = 0.8f, band = 0.6f, bandTop = 0.5f;
         float cornerBottom = BarHeight - cornerH;
         (Renderer area, Renderer effect) Make(string name, float x0, float x1, float y0, float y1, Material tint)
@@ -128,13 +128,13 @@ public static class GoalFrame
     static void BuildIcon(SceneObject root, GoalDetermine gd)
     {
         var icon = Node("GoalSuccessIcon", root);
-        var ring = Glow(new Color(1f, 0.9f, 0.4f, 1f), TextureFactory.Shared(TextureFactory.SuccessIconPath), "SuccessIcon");
+        var ring = Glow(new Color(1f, 0.9f, 0.4f, 1f), SharedTextures.SuccessIcon, "SuccessIcon");
         Draw(icon, MeshFactory.Quad(1.6f, 1.6f), ring);
         var center = new Material("Unlit/Transparent", "IconCenter") { DoubleSided = true };
         Visual("Center", icon, new Vector3(0f, 0f, -0.02f), MeshFactory.Quad(0.8f, 0.8f), center);
         gd._goalSuccessIcon = icon;
         gd._matCenter = center;
-        gd._centerNormal = TextureFactory.Shared(TextureFactory.IconCenterNormalPath);
-        gd._centerCritical = TextureFactory.Shared(TextureFactory.IconCenterCriticalPath);
+        gd._centerNormal = SharedTextures.IconCenterNormal;
+        gd._centerCritical = SharedTextures.IconCenterCritical;
     }
 }

@@ -27,7 +27,7 @@ public static class Pitch
         var grass = Node("Pitch", root, new Vector3(0f, 0f, -57.5f));
         // 120 x 150 m of grass, one mowing stripe pair every 12 m.
         Draw(grass, MeshFactory.Plane(130f, 150f, 130f / 12f, 150f / 12f),
-            Lit(Color.White, TextureFactory.Shared(TextureFactory.PitchPath), "Grass"));
+            Lit(Color.White, SharedTextures.Pitch, "Grass"));
         var ground = Node(GroundName, root, new Vector3(0f, -0.5f, -57.5f));
         Box(ground, new Vector3(260f, 1f, 300f), restitution: 0.55f, friction: 0.5f);
 

@@ -17,7 +17,7 @@ public static class Stands
     public static void Build(SceneObject root)
     {
         var stands = Node("Stands", root);
-        var crowd = Lit(Color.White, TextureFactory.Shared(TextureFactory.CrowdPath), "Crowd");
+        var crowd = Lit(Color.White, SharedTextures.Crowd, "Crowd");
         var concrete = Lit(new Color(0.36f, 0.38f, 0.43f), null, "Concrete");
         var roof = Lit(new Color(0.85f, 0.87f, 0.9f), null, "Roof");
         // Behind our goal, then down both touchlines, then behind the far goal.

@@ -42,6 +42,22 @@ public sealed class ContentWarmup
         } while (Stopwatch.GetElapsedTime(start).TotalSeconds < budgetSeconds);
     }
 
+    /// <summary>
+    /// Makes everything registered now on worker threads (all cores but one, left for the window
+    /// and the first frames), sounds first since they cost the most, and the keeper's animation
+    /// controllers, and returns at once. Every
+    /// item is made from its own recipe with no shared state; a scene that loads one still being
+    /// made waits for it, one not started yet it makes itself.
+    /// </summary>
+    public static Task StartInBackground()
+    {
+        var work = Create();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+        // The keeper's animation controllers (every level) are the other slow part of a shooting scene's build.
+        var keeper = Task.Run(Content.Figures.KeeperControllers.Build);
+        return Task.WhenAll(keeper, Task.Run(() => Parallel.For(0, work.Total, options, work.LoadItem)));
+    }
+
     /// <summary>Prepares everything that is left at once.</summary>
     public void Finish()
     {

@@ -43,6 +43,8 @@ public static class KeeperControllers
     };
 
     static AnimatorController[]? keeper, twin;
+    // The app builds them on a worker while the first scene is made; a scene that asks meanwhile waits.
+    static readonly object gate = new();
 
     /// <summary>The keeper's controllers, one per level (built once, shared).</summary>
     public static AnimatorController[] Keeper()
@@ -58,20 +60,24 @@ public static class KeeperControllers
         return twin!;
     }
 
-    static void Build()
+    /// <summary>Builds the controllers unless they are built (safe from any thread).</summary>
+    public static void Build()
     {
-        if (keeper != null) return;
-        var idle = KeeperClips.Idle();
-        var stepLeft = KeeperClips.Step(left: true);
-        var stepRight = KeeperClips.Step(left: false);
-        keeper = new AnimatorController[Levels];
-        twin = new AnimatorController[Levels];
-        for (int level = 0; level < Levels; level++)
+        lock (gate)
         {
-            var l = Table[level];
-            var motions = new LevelMotions(SaveTree(l), DownTree(l), CentreTree(l), CentreDownTree());
-            keeper[level] = Controller("GK level " + level, idle, 1f, stepLeft, stepRight, motions);
-            twin[level] = Controller("GK twin level " + level, idle, KeeperClips.IdleLength / l.TwinIdle, stepLeft, stepRight, motions);
+            if (keeper != null) return;
+            var idle = KeeperClips.Idle();
+            var stepLeft = KeeperClips.Step(left: true);
+            var stepRight = KeeperClips.Step(left: false);
+            keeper = new AnimatorController[Levels];
+            twin = new AnimatorController[Levels];
+            for (int level = 0; level < Levels; level++)
+            {
+                var l = Table[level];
+                var motions = new LevelMotions(SaveTree(l), DownTree(l), CentreTree(l), CentreDownTree());
+                keeper[level] = Controller("GK level " + level, idle, 1f, stepLeft, stepRight, motions);
+                twin[level] = Controller("GK twin level " + level, idle, KeeperClips.IdleLength / l.TwinIdle, stepLeft, stepRight, motions);
+            }
         }
     }
 

@@ -23,25 +23,7 @@ public static class TextureFactory
             Resources.Register<Texture>(BallPortraits.PathOf(number), () => BallPortraits.Portrait(number));
         }
         Resources.Register<Texture>(BallTextures.Brazil2, BallTextures.Ball3Trim);
-        Resources.Register<Texture>(PitchPath, Pitch);
-        Resources.Register<Texture>(CrowdPath, Crowd);
-        Resources.Register<Texture>(NetPath, Net);
-        Resources.Register<Texture>(ShadowPath, Shadow);
-        Resources.Register<Texture>(FlashPath, Flash);
-        Resources.Register<Texture>(SuccessIconPath, SuccessIcon);
-        Resources.Register<Texture>(IconCenterNormalPath, IconCenterNormal);
-        Resources.Register<Texture>(IconCenterCriticalPath, IconCenterCritical);
     }
-
-    // The stadium's textures are the same in every scene: made once and shared through these
-    // paths, so a scene load (a match or a game over starts one) does not paint them again.
-    public const string PitchPath = "Stadium/pitch", CrowdPath = "Stadium/crowd", NetPath = "Stadium/net",
-        ShadowPath = "Stadium/ballShadow", FlashPath = "Stadium/areaFlash", SuccessIconPath = "Stadium/successIcon",
-        IconCenterNormalPath = "Stadium/iconCenterNormal", IconCenterCriticalPath = "Stadium/iconCenterCritical";
-
-    /// <summary>The one shared texture registered under <paramref name="path"/> (one of the paths above).</summary>
-    public static Texture Shared(string path) =>
-        Resources.Load<Texture>(path) ?? throw new InvalidOperationException($"no texture is registered as '{path}'");
 
     /// <summary>One of the seven ball designs (1..7), unwrapped for <see cref="MeshFactory.Sphere"/>.</summary>
     public static Texture Ball(int number) => BallTextures.Ball(number);
