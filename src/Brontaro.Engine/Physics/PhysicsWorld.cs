@@ -24,6 +24,8 @@ public sealed class PhysicsWorld : IFrameSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> pending = new();
     readonly List<PendingContact> contacts = new();
+    // What is being delivered: a handler may cause more contacts, which wait for the next delivery.
+    readonly List<PendingContact> delivering = new();
     readonly List<Bounce> bounces = new();
     readonly Dictionary<Rigidbody, (Vector3 Position, Quaternion Rotation)> written = new();
     readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -49,7 +51,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal static PhysicsWorld Of(SceneObject obj) => obj.World.GetSystem<PhysicsWorld>();
 
-    readonly record struct PendingContact(Collider A, Collider B, Vector3[] Points, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
+    readonly record struct PendingContact(Collider A, Collider B, Vector3 Point, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
 
     readonly record struct Bounce(Rigidbody Body, long SelfOrder, long OtherOrder, Vector3 Before, Vector3 Normal, float Restitution);
 
@@ -215,22 +217,20 @@ public sealed class PhysicsWorld : IFrameSystem
         foreach (var pc in contacts)
             if ((pc.A == a && pc.B == b) || (pc.A == b && pc.B == a)) return;
         ref ContactData cd = ref arb.Handle.Data;
-        int n = 0;
-        for (int i = 0; i < 4; i++) if ((cd.UsageMask & (1u << i)) != 0) n++;
-        var points = new Vector3[Math.Max(n, 1)];
+        // The first point the solver reports (the body's centre when it reports none) and its normal.
+        Vector3 point = arb.Body1.Position;
         Vector3 normal = Vector3.UnitY;
-        int k = 0;
         for (int i = 0; i < 4; i++)
         {
             if ((cd.UsageMask & (1u << i)) == 0) continue;
             ref var contact = ref ContactAt(ref cd, i);
-            points[k++] = (Vector3)arb.Body1.Position + (Vector3)contact.RelativePosition1;
-            if (k == 1) normal = contact.Normal;
+            point = (Vector3)arb.Body1.Position + (Vector3)contact.RelativePosition1;
+            normal = contact.Normal;
+            break;
         }
-        if (n == 0) points[0] = arb.Body1.Position;
         Vector3 va = arb.Body1.Velocity, vb = arb.Body2.Velocity;
         // The solver has already pushed the bodies apart in this step; the velocities saved before it are the impact ones.
-        contacts.Add(new PendingContact(a, b, points, normal, va, vb));
+        contacts.Add(new PendingContact(a, b, point, normal, va, vb));
         QueueBounce(a, b, normal);
         QueueBounce(b, a, -normal);
     }
@@ -322,19 +322,21 @@ public sealed class PhysicsWorld : IFrameSystem
             long a1 = Math.Min(a.A.Order, a.B.Order), b1 = Math.Min(b.A.Order, b.B.Order);
             return a1 != b1 ? a1.CompareTo(b1) : Math.Max(a.A.Order, a.B.Order).CompareTo(Math.Max(b.A.Order, b.B.Order));
         });
-        var list = contacts.ToArray();
+        delivering.Clear();
+        delivering.AddRange(contacts);
         contacts.Clear();
-        foreach (var pc in list)
+        foreach (var pc in delivering)
         {
-            Deliver(pc.A, pc.B, pc.Points, -pc.NormalAtoB, pc.VelocityA - pc.VelocityB);
-            Deliver(pc.B, pc.A, pc.Points, pc.NormalAtoB, pc.VelocityB - pc.VelocityA);
+            Deliver(pc.A, pc.B, pc.Point, -pc.NormalAtoB, pc.VelocityA - pc.VelocityB);
+            Deliver(pc.B, pc.A, pc.Point, pc.NormalAtoB, pc.VelocityB - pc.VelocityA);
         }
+        delivering.Clear();
     }
 
-    static void Deliver(Collider self, Collider other, Vector3[] points, Vector3 normal, Vector3 relative)
+    static void Deliver(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
     {
         if (self.Destroyed || other.Destroyed) return;
-        var contact = new Contact(self, other, points, normal, relative);
+        var contact = new Contact(self, other, point, normal, relative);
         var comps = self.SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -63,9 +63,45 @@ public static class RichText
         runs.Add(depth > 0 ? new TextRun(start, end - start, true, stack[depth - 1]) : new TextRun(start, end - start, false, default));
     }
 
-    static Color? ParseColor(ReadOnlySpan<char> value)
+    /// <summary>
+    /// Writes the text without the tags that <see cref="Parse"/> takes out into <paramref name="plain"/>
+    /// (at least as long as the text) and returns its length; allocates nothing.
+    /// </summary>
+    public static int Strip(ReadOnlySpan<char> text, Span<char> plain)
     {
-        value = value.Trim().Trim('"');
-        return Color.FromHex(value.ToString());
+        if (text.IndexOf('<') < 0)
+        {
+            text.CopyTo(plain);
+            return text.Length;
+        }
+        const int MaxDepth = 16;
+        int depth = 0, n = 0, i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                var rest = text[i..];
+                if (rest.StartsWith(Open, StringComparison.Ordinal))
+                {
+                    int end = rest.IndexOf('>');
+                    if (end > 0 && ParseColor(rest[Open.Length..end]) != null && depth < MaxDepth)
+                    {
+                        depth++;
+                        i += end + 1;
+                        continue;
+                    }
+                }
+                else if (depth > 0 && rest.StartsWith(Close, StringComparison.Ordinal))
+                {
+                    depth--;
+                    i += Close.Length;
+                    continue;
+                }
+            }
+            plain[n++] = text[i++];
+        }
+        return n;
     }
+
+    static Color? ParseColor(ReadOnlySpan<char> value) => Color.FromHex(value.Trim().Trim('"'));
 }
