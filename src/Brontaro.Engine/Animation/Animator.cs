@@ -57,12 +57,14 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Finds the bones and parameters of a controller this animator will play, without playing it:
-    /// done while a scene is built, switching to it later in play allocates nothing.
+    /// Finds the bones and parameters of a controller this animator will play, without playing it,
+    /// and maps its clips to the bones: done while a scene is built, switching to it and playing its
+    /// clips later allocates nothing.
     /// </summary>
     public void Prepare(AnimatorController value)
     {
         pose.Bind(SceneObject, value);
+        pose.BuildMaps();
         var list = value.Parameters;
         for (int i = 0; i < list.Count; i++)
             if (!parameterIndex.ContainsKey(list[i].Name)) SetFloat(list[i].Name, list[i].Default);

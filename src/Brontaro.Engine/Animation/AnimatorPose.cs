@@ -75,6 +75,15 @@ internal sealed class AnimatorPose
         return null;
     }
 
+    /// <summary>Builds the bone map of every clip of every bound controller, so no clip builds one in play.</summary>
+    public void BuildMaps()
+    {
+        var clips = new List<AnimationClip>();
+        foreach (var controller in bound)
+            foreach (var s in controller.States) s.Motion.CollectClips(clips);
+        foreach (var clip in clips) MapFor(clip);
+    }
+
     BoneTrack?[] MapFor(AnimationClip clip)
     {
         if (maps.TryGetValue(clip, out var map)) return map;
