@@ -63,8 +63,7 @@ public sealed class Animator : Component
     /// </summary>
     public void Prepare(AnimatorController value)
     {
-        pose.Bind(SceneObject, value);
-        pose.BuildMaps();
+        if (pose.Bind(SceneObject, value)) pose.BuildMaps();
         var list = value.Parameters;
         for (int i = 0; i < list.Count; i++)
             if (!parameterIndex.ContainsKey(list[i].Name)) SetFloat(list[i].Name, list[i].Default);

@@ -24,9 +24,10 @@ internal sealed class AnimatorPose
     public int BoneCount => names.Count;
     public Transform?[] Bones => bones;
 
-    public void Bind(SceneObject owner, AnimatorController controller)
+    /// <summary>Finds the bones of the controller's clips; false when it was bound already (nothing to do).</summary>
+    public bool Bind(SceneObject owner, AnimatorController controller)
     {
-        if (!bound.Add(controller)) return;
+        if (!bound.Add(controller)) return false;
         var clips = new List<AnimationClip>();
         foreach (var s in controller.States) s.Motion.CollectClips(clips);
         int before = names.Count;
@@ -35,6 +36,7 @@ internal sealed class AnimatorPose
                 if (!names.Contains(track.Bone)) names.Add(track.Bone);
         if (names.Count != before) Grow(owner, before);
         foreach (var clip in clips) maps.Remove(clip);
+        return true;
     }
 
     void Grow(SceneObject owner, int from)
