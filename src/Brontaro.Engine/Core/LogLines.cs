@@ -2,7 +2,7 @@ namespace Brontaro.Engine.Core;
 
 /// <summary>
 /// The latest log lines, kept as characters in one reused buffer: adding a line allocates nothing
-/// once the buffer has grown to the log's usual size. <see cref="Strings"/> turns them into strings
+/// (a buffer sized for the limit of usual lines grows only for unusually long ones). <see cref="Strings"/> turns them into strings
 /// when someone reads them (tests, tools), only the lines added since the last read. Past the
 /// limit the older half is dropped, as a list trimmed with RemoveRange would.
 /// </summary>
@@ -10,7 +10,10 @@ public sealed class LogLines
 {
     readonly int maxLines;
     readonly object gate = new();
-    char[] chars = new char[16 * 1024];
+    // Room for the whole limit of usual lines from the start: a buffer that doubled as the log
+    // filled would allocate its largest copies in the middle of play.
+    const int UsualLineLength = 64;
+    char[] chars;
     int[] starts, lengths;
     int count, used;
     readonly List<string> strings = new();
@@ -18,6 +21,7 @@ public sealed class LogLines
     public LogLines(int maxLines)
     {
         this.maxLines = maxLines;
+        chars = new char[maxLines * UsualLineLength];
         starts = new int[maxLines];
         lengths = new int[maxLines];
     }
