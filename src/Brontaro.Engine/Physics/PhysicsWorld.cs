@@ -134,13 +134,24 @@ public sealed class PhysicsWorld : IFrameSystem
             if (c.Destroyed) { pending.RemoveAt(i--); continue; }
             if (!c.IsActiveAndEnabled) continue;
             pending.RemoveAt(i--);
-            CreateBody(c);
+            if (c.ParkedShape != null && c.Transform.LossyScale == c.ShapeScale && c.Center == c.ShapeCenter) Unpark(c);
+            else
+            {
+                RemoveBody(c);
+                CreateBody(c);
+            }
         }
         foreach (var c in colliders)
         {
-            // A collider without a body is always in the pending list, which was just handled.
-            if (c.Body == null) continue;
-            if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
+            // A collider without a body (or with a parked one) is always in the pending list, which was just handled.
+            if (c.Body == null || c.ParkedShape != null) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                if (c.OwnsBody) Park(c);
+                else RemoveBody(c);
+                pending.Add(c);
+                continue;
+            }
             if (!c.OwnsBody) continue;
             var t = c.Transform;
             Vector3 p = t.Position;
@@ -165,11 +176,40 @@ public sealed class PhysicsWorld : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// A static collider switched off (a wall player not in this turn's wall) keeps its body, with
+    /// its shape taken out of the world, so switching it on again makes nothing new.
+    /// </summary>
+    void Park(Collider c)
+    {
+        var body = c.Body!;
+        // Taking the shape out drops its contacts too.
+        var shape = body.Shapes[0];
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        c.ParkedShape = shape;
+    }
+
+    void Unpark(Collider c)
+    {
+        var body = c.Body!;
+        var t = c.Transform;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        body.Friction = c.Friction;
+        body.Restitution = c.Restitution;
+        body.AddShape(c.ParkedShape!, MassInertiaUpdateMode.Preserve);
+        c.ParkedShape = null;
+        c.LastPosition = t.Position;
+        c.LastRotation = t.Rotation;
+    }
+
     void CreateBody(Collider c)
     {
         var rb = c.AttachedRigidbody;
         var body = world.CreateRigidBody();
-        body.AddShape(c.CreateShape(c.Transform.LossyScale));
+        c.ShapeScale = c.Transform.LossyScale;
+        c.ShapeCenter = c.Center;
+        body.AddShape(c.CreateShape(c.ShapeScale));
         body.Damping = (0f, 0f);
         body.Friction = c.Friction;
         body.Restitution = c.Restitution;
@@ -197,6 +237,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     void RemoveBody(Collider c)
     {
+        c.ParkedShape = null;
         if (c.Body == null) return;
         var body = c.Body;
         body.BeginCollide -= OnBeginCollide;
