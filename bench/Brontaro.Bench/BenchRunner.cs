@@ -17,6 +17,7 @@ public static class BenchRunner
         ["frame"] = WindowBench.Frame,
         ["sim"] = SimBench.Run,
         ["alloc"] = AllocBench.Run,
+        ["alloc-scenes"] = AllocBench.RunScenes,
         ["startup"] = WindowBench.Startup,
         ["memory"] = WindowBench.Memory,
         ["soak"] = SoakBench.Run,

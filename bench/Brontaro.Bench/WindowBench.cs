@@ -9,7 +9,12 @@ namespace Brontaro.Bench;
 
 /// <summary>One `bench-result` line of the desktop app, parsed.</summary>
 public sealed record WindowResult(string What, int Frames, double Median, double P95, double P99, double Max, double Avg,
-    double FirstFrameMs, double FirstPlayableMs, long BytesPerFrame, double PeakRssMb);
+    double FirstFrameMs, double FirstPlayableMs, long BytesPerFrame, double PeakRssMb)
+{
+    /// <summary>Bytes per frame from the start of the second turn on (-1 when it never came), and over how many frames.</summary>
+    public double SteadyBytesPerFrame { get; init; } = -1;
+    public int SteadyFrames { get; init; }
+}
 
 /// <summary>
 /// The benches that need the real window: each starts the desktop app (and its floor windows) as
@@ -175,6 +180,10 @@ public static class WindowBench
         }
         double D(string k) => double.Parse(d[k], CultureInfo.InvariantCulture);
         return new WindowResult(d["what"], int.Parse(d["frames"], CultureInfo.InvariantCulture), D("median"), D("p95"), D("p99"), D("max"), D("avg"),
-            D("first-frame-ms"), D("first-playable-ms"), long.Parse(d["bytes-per-frame"], CultureInfo.InvariantCulture), D("peak-rss-mb"));
+            D("first-frame-ms"), D("first-playable-ms"), long.Parse(d["bytes-per-frame"], CultureInfo.InvariantCulture), D("peak-rss-mb"))
+        {
+            SteadyBytesPerFrame = d.ContainsKey("steady-bytes-per-frame") ? D("steady-bytes-per-frame") : -1,
+            SteadyFrames = d.TryGetValue("steady-frames", out var sf) ? int.Parse(sf, CultureInfo.InvariantCulture) : 0,
+        };
     }
 }

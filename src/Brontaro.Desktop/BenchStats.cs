@@ -11,6 +11,8 @@ namespace Brontaro.Desktop;
 sealed class BenchStats
 {
     public const int WarmupFrames = 20;
+    /// <summary>Turns played before the steady allocation count starts: the first turn runs every path of a turn for the first time.</summary>
+    public const int SteadyAfterTurns = 1;
 
     readonly double[] frameMs;
     readonly Stopwatch clock = Stopwatch.StartNew();
@@ -18,6 +20,9 @@ sealed class BenchStats
     int count;
     long warmBytes;
     double firstFrameMs = -1, firstPlayableMs = -1;
+    bool wasPlayable;
+    int turns, steadyFrom = -1;
+    long steadyBytes;
 
     public BenchStats(int frames) => frameMs = new double[frames];
 
@@ -34,6 +39,13 @@ sealed class BenchStats
         lastTicks = now;
         if (playable && firstPlayableMs < 0) firstPlayableMs = SinceProcessStartMs();
         if (count == WarmupFrames) warmBytes = GC.GetAllocatedBytesForCurrentThread();
+        // A turn starts when the ball begins to wait for its kick.
+        if (playable && !wasPlayable && ++turns == SteadyAfterTurns + 1)
+        {
+            steadyFrom = count;
+            steadyBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+        wasPlayable = playable;
         count++;
     }
 
@@ -68,7 +80,10 @@ sealed class BenchStats
         double Pct(double p) => n == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * n) - 1, 0, n - 1)];
         double sum = 0;
         foreach (double v in sorted) sum += v;
-        long bytes = count > WarmupFrames ? (GC.GetAllocatedBytesForCurrentThread() - warmBytes) / Math.Max(1, count - WarmupFrames - 1) : 0;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = count > WarmupFrames ? (now - warmBytes) / Math.Max(1, count - WarmupFrames - 1) : 0;
+        int steadyFrames = steadyFrom >= 0 ? count - steadyFrom - 1 : 0;
+        double steady = steadyFrames > 0 ? (now - steadyBytes) / (double)steadyFrames : -1;
         var c = CultureInfo.InvariantCulture;
         if (Environment.GetEnvironmentVariable("BRONTARO_BENCH_SLOWEST") != null)
         {
@@ -79,8 +94,8 @@ sealed class BenchStats
             for (int i = n - 1; i >= Math.Max(0, n - 25); i--) Console.WriteLine($"slow frame {idx[i] + 1}: {copy[i]:F2} ms");
         }
         Console.WriteLine(string.Format(c,
-            "bench-result what={0} frames={1} median={2:F2} p95={3:F2} p99={4:F2} max={5:F2} avg={6:F2} first-frame-ms={7:F0} first-playable-ms={8:F0} bytes-per-frame={9} peak-rss-mb={10:F1}",
+            "bench-result what={0} frames={1} median={2:F2} p95={3:F2} p99={4:F2} max={5:F2} avg={6:F2} first-frame-ms={7:F0} first-playable-ms={8:F0} bytes-per-frame={9} peak-rss-mb={10:F1} steady-bytes-per-frame={11:F1} steady-frames={12}",
             what, n, Pct(0.5), Pct(0.95), Pct(0.99), n == 0 ? 0 : sorted[^1], n == 0 ? 0 : sum / n,
-            firstFrameMs, firstPlayableMs < 0 ? firstFrameMs : firstPlayableMs, bytes, PeakResidentMb()));
+            firstFrameMs, firstPlayableMs < 0 ? firstFrameMs : firstPlayableMs, bytes, PeakResidentMb(), steady, steadyFrames));
     }
 }

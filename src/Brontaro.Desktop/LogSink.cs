@@ -18,7 +18,7 @@ sealed class LogSink : IDisposable
 
     readonly bool verbose;
     readonly TextWriter? output, errors;
-    readonly List<TextRun> runs = new();
+    char[] lineBuffer = new char[256];
     StreamWriter? file;
 
     /// <summary>Console lines go to <paramref name="output"/> and <paramref name="errors"/> when given (tests), else stdout and stderr.</summary>
@@ -55,15 +55,23 @@ sealed class LogSink : IDisposable
         File.Move(path, path + ".old", overwrite: true);
     }
 
-    void OnLine(string message, bool warning)
+    void OnLine(ReadOnlySpan<char> message, bool warning)
     {
-        string plain = RichText.Parse(message, runs);
-        string line = warning ? "Warning: " + plain : plain;
+        // Tags out, prefix on, in a reused buffer: a line costs no allocation on its way to the file.
+        const string Prefix = "Warning: ";
+        int need = Prefix.Length + message.Length;
+        if (lineBuffer.Length < need) lineBuffer = new char[Math.Max(need, lineBuffer.Length * 2)];
+        int start = warning ? 0 : Prefix.Length;
+        if (warning) Prefix.CopyTo(lineBuffer);
+        int n = RichText.Strip(message, lineBuffer.AsSpan(Prefix.Length));
+        ReadOnlySpan<char> line = lineBuffer.AsSpan(start, Prefix.Length + n - start);
         if (file != null)
         {
             try
             {
-                file.Write(DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+                Span<char> stamp = stackalloc char[32];
+                DateTime.UtcNow.TryFormat(stamp, out int written, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+                file.Write(stamp[..written]);
                 file.Write(' ');
                 file.WriteLine(line);
             }

@@ -20,6 +20,14 @@ internal sealed class AnimationRecording
     public float StartTime => times.Count > 0 ? times[0] : 0f;
     public float StopTime => times.Count > 0 ? times[^1] : 0f;
 
+    /// <summary>Sizes the storage for that many frames of that many bones, before any recording starts.</summary>
+    public void Reserve(int boneCount, int frameLimit)
+    {
+        times.EnsureCapacity(frameLimit);
+        rotations.EnsureCapacity(frameLimit * boneCount);
+        positions.EnsureCapacity(frameLimit * boneCount);
+    }
+
     /// <summary>Starts over; a known frame limit sizes the storage once, up front.</summary>
     public void Begin(int boneCount, int frameLimit = 0)
     {

@@ -52,10 +52,21 @@ public sealed class Animator : Component
             current = value?.DefaultState;
             normalizedTime = 0f;
             if (value == null) return;
-            pose.Bind(SceneObject, value);
-            foreach (var (name, def) in value.Parameters)
-                if (!parameterIndex.ContainsKey(name)) SetFloat(name, def);
+            Prepare(value);
         }
+    }
+
+    /// <summary>
+    /// Finds the bones and parameters of a controller this animator will play, without playing it,
+    /// and maps its clips to the bones: done while a scene is built, switching to it and playing its
+    /// clips later allocates nothing.
+    /// </summary>
+    public void Prepare(AnimatorController value)
+    {
+        if (pose.Bind(SceneObject, value)) pose.BuildMaps();
+        var list = value.Parameters;
+        for (int i = 0; i < list.Count; i++)
+            if (!parameterIndex.ContainsKey(list[i].Name)) SetFloat(list[i].Name, list[i].Default);
     }
 
     /// <summary>This frame's displacement of the object from the clips' root motion, in world axes.</summary>
@@ -140,6 +151,12 @@ public sealed class Animator : Component
     public float GetIKPositionWeight(AvatarIKGoal goal) => goals[(int)goal].Weight;
 
     // ---- recording --------------------------------------------------------------------------
+
+    /// <summary>
+    /// Sizes the recording storage for <paramref name="frameCount"/> frames of the bones bound so
+    /// far, so the first recording of a scene allocates nothing; call it as the scene starts.
+    /// </summary>
+    public void ReserveRecording(int frameCount) => recording.Reserve(pose.BoneCount, frameCount);
 
     /// <summary>Records the final pose of every animation step from now on; 0 frames means no limit.</summary>
     public void StartRecording(int frameCount)

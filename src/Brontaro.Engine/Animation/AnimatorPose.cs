@@ -24,9 +24,10 @@ internal sealed class AnimatorPose
     public int BoneCount => names.Count;
     public Transform?[] Bones => bones;
 
-    public void Bind(SceneObject owner, AnimatorController controller)
+    /// <summary>Finds the bones of the controller's clips; false when it was bound already (nothing to do).</summary>
+    public bool Bind(SceneObject owner, AnimatorController controller)
     {
-        if (!bound.Add(controller)) return;
+        if (!bound.Add(controller)) return false;
         var clips = new List<AnimationClip>();
         foreach (var s in controller.States) s.Motion.CollectClips(clips);
         int before = names.Count;
@@ -35,6 +36,7 @@ internal sealed class AnimatorPose
                 if (!names.Contains(track.Bone)) names.Add(track.Bone);
         if (names.Count != before) Grow(owner, before);
         foreach (var clip in clips) maps.Remove(clip);
+        return true;
     }
 
     void Grow(SceneObject owner, int from)
@@ -73,6 +75,15 @@ internal sealed class AnimatorPose
             if (deeper != null) return deeper;
         }
         return null;
+    }
+
+    /// <summary>Builds the bone map of every clip of every bound controller, so no clip builds one in play.</summary>
+    public void BuildMaps()
+    {
+        var clips = new List<AnimationClip>();
+        foreach (var controller in bound)
+            foreach (var s in controller.States) s.Motion.CollectClips(clips);
+        foreach (var clip in clips) MapFor(clip);
     }
 
     BoneTrack?[] MapFor(AnimationClip clip)

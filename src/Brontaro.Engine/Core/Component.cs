@@ -78,10 +78,20 @@ public abstract class Component
 
     public bool IsInvoking() => SceneObject.World.TimedCalls.IsPending(this, null);
 
+    // The calls bound so far, so a timed call asked for again (every turn) binds nothing new.
+    List<KeyValuePair<string, Action>>? boundCalls;
+
     Action ResolveMethod(string methodName)
     {
+        if (boundCalls != null)
+            foreach (var kv in boundCalls)
+                if (kv.Key == methodName) return kv.Value;
         var call = MethodBinder.Bind(this, methodName);
-        if (call != null) return call;
+        if (call != null)
+        {
+            (boundCalls ??= new()).Add(new(methodName, call));
+            return call;
+        }
         Log.Warning($"Invoke: {GetType().Name} has no method {methodName}()");
         return static () => { };
     }

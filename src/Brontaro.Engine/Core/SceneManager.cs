@@ -86,12 +86,16 @@ public static class SceneManager
 
     internal static bool HasPendingLoad => requested != null;
 
+    /// <summary>Scene loads performed since the process started; a frame that changes it built a scene.</summary>
+    public static int LoadsPerformed { get; private set; }
+
     /// <summary>Step 1 of the frame: replaces the running scene with the requested one.</summary>
     internal static void PerformPendingLoad(World world)
     {
         if (requested == null) return;
         string name = requested;
         requested = null;
+        LoadsPerformed++;
         int index = IndexOf(name);
         world.DestroySceneObjects();
         ActiveScene = new ActiveScene(name, index);

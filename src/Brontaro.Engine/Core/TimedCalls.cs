@@ -4,15 +4,17 @@ namespace Brontaro.Engine.Core;
 internal sealed class TimedCalls
 {
     readonly List<Entry> pending = new();
+    // Entries never leave this class, so a finished one can safely carry the next call.
+    readonly Stack<Entry> free = new();
 
     /// <summary>Calls waiting, cancelled ones not yet swept included (soak checks watch it for growth).</summary>
     public int Count => pending.Count;
 
     sealed class Entry
     {
-        public required Component Owner;
-        public required string Name;
-        public required Action Call;
+        public Component Owner = null!;
+        public string Name = "";
+        public Action Call = null!;
         public double Due;
         public float Repeat;
         public int AddedFrame;
@@ -21,11 +23,15 @@ internal sealed class TimedCalls
 
     public void Add(Component owner, string name, Action call, float seconds, float repeat)
     {
-        pending.Add(new Entry
-        {
-            Owner = owner, Name = name, Call = call, Due = Time.GameTimeExact + Math.Max(0f, seconds),
-            Repeat = repeat, AddedFrame = Time.FrameCount,
-        });
+        var e = free.Count > 0 ? free.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Due = Time.GameTimeExact + Math.Max(0f, seconds);
+        e.Repeat = repeat;
+        e.AddedFrame = Time.FrameCount;
+        e.Cancelled = false;
+        pending.Add(e);
     }
 
     public void Cancel(Component owner, string? name)
@@ -66,6 +72,19 @@ internal sealed class TimedCalls
                 Log.Warning($"Timed call {next.Owner.GetType().Name}.{next.Name} failed: {ex}");
             }
         }
-        pending.RemoveAll(static e => e.Cancelled || e.Owner.Destroyed);
+        // Sweep the finished ones into the free list, keeping the order of the rest.
+        int kept = 0;
+        for (int i = 0; i < pending.Count; i++)
+        {
+            var e = pending[i];
+            if (e.Cancelled || e.Owner.Destroyed)
+            {
+                e.Owner = null!;
+                e.Call = null!;
+                free.Push(e);
+            }
+            else pending[kept++] = e;
+        }
+        pending.RemoveRange(kept, pending.Count - kept);
     }
 }

@@ -22,6 +22,10 @@ public abstract class Collider : Component
     /// <summary>Registration order in its physics world: a stable key for ordering contacts.</summary>
     internal long Order { get; set; }
     internal bool OwnsBody { get; set; }
+    /// <summary>Set while a disabled static collider's body is kept without its shape, which waits here.</summary>
+    internal RigidBodyShape? ParkedShape;
+    /// <summary>The scale and centre the body's shape was made for.</summary>
+    internal Vector3 ShapeScale, ShapeCenter;
     /// <summary>Where its body was last put (see <see cref="PhysicsWorld"/>: a static body far from anything moving is not moved).</summary>
     internal Vector3 LastPosition;
     internal Quaternion LastRotation;

@@ -24,6 +24,8 @@ public sealed class PhysicsWorld : IFrameSystem
     readonly List<Rigidbody> bodies = new();
     readonly List<Collider> pending = new();
     readonly List<PendingContact> contacts = new();
+    // What is being delivered: a handler may cause more contacts, which wait for the next delivery.
+    readonly List<PendingContact> delivering = new();
     readonly List<Bounce> bounces = new();
     readonly Dictionary<Rigidbody, (Vector3 Position, Quaternion Rotation)> written = new();
     readonly DynamicTree.RayCastFilterPre rayFilter;
@@ -53,7 +55,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     internal static PhysicsWorld Of(SceneObject obj) => obj.World.GetSystem<PhysicsWorld>();
 
-    readonly record struct PendingContact(Collider A, Collider B, Vector3[] Points, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
+    readonly record struct PendingContact(Collider A, Collider B, Vector3 Point, Vector3 NormalAtoB, Vector3 VelocityA, Vector3 VelocityB);
 
     readonly record struct Bounce(Rigidbody Body, long SelfOrder, long OtherOrder, Vector3 Before, Vector3 Normal, float Restitution);
 
@@ -144,7 +146,12 @@ public sealed class PhysicsWorld : IFrameSystem
             if (c.Destroyed) { pending.RemoveAt(i--); continue; }
             if (!c.IsActiveAndEnabled) continue;
             pending.RemoveAt(i--);
-            CreateBody(c);
+            if (c.ParkedShape != null && c.Transform.LossyScale == c.ShapeScale && c.Center == c.ShapeCenter) Unpark(c);
+            else
+            {
+                RemoveBody(c);
+                CreateBody(c);
+            }
         }
         reach.Clear();
         foreach (var rb in bodies)
@@ -166,9 +173,15 @@ public sealed class PhysicsWorld : IFrameSystem
         }
         foreach (var c in colliders)
         {
-            // A collider without a body is always in the pending list, which was just handled.
-            if (c.Body == null) continue;
-            if (!c.IsActiveAndEnabled) { RemoveBody(c); pending.Add(c); continue; }
+            // A collider without a body (or with a parked one) is always in the pending list, which was just handled.
+            if (c.Body == null || c.ParkedShape != null) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                if (c.OwnsBody) Park(c);
+                else RemoveBody(c);
+                pending.Add(c);
+                continue;
+            }
             if (!c.OwnsBody) continue;
             var t = c.Transform;
             Vector3 p = t.Position;
@@ -208,11 +221,40 @@ public sealed class PhysicsWorld : IFrameSystem
         return far.Length();
     }
 
+    /// <summary>
+    /// A static collider switched off (a wall player not in this turn's wall) keeps its body, with
+    /// its shape taken out of the world, so switching it on again makes nothing new.
+    /// </summary>
+    void Park(Collider c)
+    {
+        var body = c.Body!;
+        // Taking the shape out drops its contacts too.
+        var shape = body.Shapes[0];
+        body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        c.ParkedShape = shape;
+    }
+
+    void Unpark(Collider c)
+    {
+        var body = c.Body!;
+        var t = c.Transform;
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        body.Friction = c.Friction;
+        body.Restitution = c.Restitution;
+        body.AddShape(c.ParkedShape!, MassInertiaUpdateMode.Preserve);
+        c.ParkedShape = null;
+        c.LastPosition = t.Position;
+        c.LastRotation = t.Rotation;
+    }
+
     void CreateBody(Collider c)
     {
         var rb = c.AttachedRigidbody;
         var body = world.CreateRigidBody();
-        var shape = c.CreateShape(c.Transform.LossyScale);
+        c.ShapeScale = c.Transform.LossyScale;
+        c.ShapeCenter = c.Center;
+        var shape = c.CreateShape(c.ShapeScale);
         body.AddShape(shape);
         c.Reach = ReachOf(shape);
         body.Damping = (0f, 0f);
@@ -246,6 +288,7 @@ public sealed class PhysicsWorld : IFrameSystem
 
     void RemoveBody(Collider c)
     {
+        c.ParkedShape = null;
         if (c.Body == null) return;
         var body = c.Body;
         body.BeginCollide -= OnBeginCollide;
@@ -266,22 +309,20 @@ public sealed class PhysicsWorld : IFrameSystem
         foreach (var pc in contacts)
             if ((pc.A == a && pc.B == b) || (pc.A == b && pc.B == a)) return;
         ref ContactData cd = ref arb.Handle.Data;
-        int n = 0;
-        for (int i = 0; i < 4; i++) if ((cd.UsageMask & (1u << i)) != 0) n++;
-        var points = new Vector3[Math.Max(n, 1)];
+        // The first point the solver reports (the body's centre when it reports none) and its normal.
+        Vector3 point = arb.Body1.Position;
         Vector3 normal = Vector3.UnitY;
-        int k = 0;
         for (int i = 0; i < 4; i++)
         {
             if ((cd.UsageMask & (1u << i)) == 0) continue;
             ref var contact = ref ContactAt(ref cd, i);
-            points[k++] = (Vector3)arb.Body1.Position + (Vector3)contact.RelativePosition1;
-            if (k == 1) normal = contact.Normal;
+            point = (Vector3)arb.Body1.Position + (Vector3)contact.RelativePosition1;
+            normal = contact.Normal;
+            break;
         }
-        if (n == 0) points[0] = arb.Body1.Position;
         Vector3 va = arb.Body1.Velocity, vb = arb.Body2.Velocity;
         // The solver has already pushed the bodies apart in this step; the velocities saved before it are the impact ones.
-        contacts.Add(new PendingContact(a, b, points, normal, va, vb));
+        contacts.Add(new PendingContact(a, b, point, normal, va, vb));
         QueueBounce(a, b, normal);
         QueueBounce(b, a, -normal);
     }
@@ -373,19 +414,21 @@ public sealed class PhysicsWorld : IFrameSystem
             long a1 = Math.Min(a.A.Order, a.B.Order), b1 = Math.Min(b.A.Order, b.B.Order);
             return a1 != b1 ? a1.CompareTo(b1) : Math.Max(a.A.Order, a.B.Order).CompareTo(Math.Max(b.A.Order, b.B.Order));
         });
-        var list = contacts.ToArray();
+        delivering.Clear();
+        delivering.AddRange(contacts);
         contacts.Clear();
-        foreach (var pc in list)
+        foreach (var pc in delivering)
         {
-            Deliver(pc.A, pc.B, pc.Points, -pc.NormalAtoB, pc.VelocityA - pc.VelocityB);
-            Deliver(pc.B, pc.A, pc.Points, pc.NormalAtoB, pc.VelocityB - pc.VelocityA);
+            Deliver(pc.A, pc.B, pc.Point, -pc.NormalAtoB, pc.VelocityA - pc.VelocityB);
+            Deliver(pc.B, pc.A, pc.Point, pc.NormalAtoB, pc.VelocityB - pc.VelocityA);
         }
+        delivering.Clear();
     }
 
-    static void Deliver(Collider self, Collider other, Vector3[] points, Vector3 normal, Vector3 relative)
+    static void Deliver(Collider self, Collider other, Vector3 point, Vector3 normal, Vector3 relative)
     {
         if (self.Destroyed || other.Destroyed) return;
-        var contact = new Contact(self, other, points, normal, relative);
+        var contact = new Contact(self, other, point, normal, relative);
         var comps = self.SceneObject.Components;
         for (int i = 0; i < comps.Count; i++)
         {

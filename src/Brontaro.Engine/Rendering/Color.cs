@@ -19,10 +19,12 @@ public record struct Color(float R, float G, float B, float A = 1f)
     }
 
     /// <summary>"#rrggbb" or "#rrggbbaa"; null when the text is not such a colour.</summary>
-    public static Color? FromHex(string text)
+    public static Color? FromHex(string text) => FromHex(text.AsSpan());
+
+    public static Color? FromHex(ReadOnlySpan<char> text)
     {
         if (text.Length is not (7 or 9) || text[0] != '#') return null;
-        if (!uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.HexNumber, null, out uint v)) return null;
+        if (!uint.TryParse(text[1..], System.Globalization.NumberStyles.HexNumber, null, out uint v)) return null;
         if (text.Length == 7) v = (v << 8) | 0xff;
         return new(((v >> 24) & 0xff) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
     }

@@ -7,6 +7,8 @@ namespace Brontaro.Engine.Tweening;
 /// One running tween: a property of a node (position, position along a path, scale) or a plain
 /// value, eased over a duration after an optional delay, for a number of loops. It belongs to a
 /// scene object and dies with it. Settings chain: <c>Tweens.Value(o, 0, 1, 2).SetEase(..).OnComplete(..)</c>.
+/// A finished tween object carries a later tween, so keep its <see cref="Id"/> rather than the object
+/// to stop it later (<see cref="Tweens.Kill(long)"/>).
 /// </summary>
 public sealed class Tween
 {
@@ -27,6 +29,33 @@ public sealed class Tween
     LoopType loopType = LoopType.Restart;
 
     public bool IsActive { get; internal set; } = true;
+
+    /// <summary>This tween's own number; the object gets a new one each time it is reused.</summary>
+    public long Id { get; private set; }
+
+    static long lastId;
+
+    /// <summary>Makes the object a fresh tween with default settings.</summary>
+    internal void Renew()
+    {
+        Id = ++lastId;
+        What = Kind.Value;
+        Owner = null!;
+        Target = null;
+        From = To = default;
+        Path = null;
+        FromValue = ToValue = 0f;
+        Duration = Delay = Elapsed = 0f;
+        Loops = 1;
+        LoopsDone = 0;
+        Started = RealTime = false;
+        Step = null;
+        Complete = null;
+        ease = Ease.Linear;
+        loopType = LoopType.Restart;
+        IsActive = true;
+        Value = 0f;
+    }
 
     /// <summary>The latest value of a value tween (or the eased progress of a node tween).</summary>
     public float Value { get; private set; }

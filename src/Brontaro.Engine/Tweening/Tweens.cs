@@ -7,6 +7,8 @@ namespace Brontaro.Engine.Tweening;
 public sealed class Tweens : IFrameSystem
 {
     readonly List<Tween> running = new();
+    // Finished tweens, reused by the next ones: a tween started every turn allocates nothing.
+    readonly Stack<Tween> free = new();
 
     public int Order => 10;
 
@@ -14,14 +16,27 @@ public sealed class Tweens : IFrameSystem
 
     public static int RunningCount => System.running.Count;
 
-    public static Tween Value(SceneObject owner, float from, float to, float duration) =>
-        System.Add(new Tween { What = Tween.Kind.Value, Owner = owner, FromValue = from, ToValue = to, Duration = duration });
+    public static Tween Value(SceneObject owner, float from, float to, float duration)
+    {
+        var t = System.Take(Tween.Kind.Value, owner, null, duration);
+        t.FromValue = from;
+        t.ToValue = to;
+        return t;
+    }
 
-    public static Tween MoveTo(Transform target, Vector3 worldPosition, float duration) =>
-        System.Add(new Tween { What = Tween.Kind.Position, Owner = target.SceneObject, Target = target, To = worldPosition, Duration = duration });
+    public static Tween MoveTo(Transform target, Vector3 worldPosition, float duration)
+    {
+        var t = System.Take(Tween.Kind.Position, target.SceneObject, target, duration);
+        t.To = worldPosition;
+        return t;
+    }
 
-    public static Tween MoveLocalTo(Transform target, Vector3 localPosition, float duration) =>
-        System.Add(new Tween { What = Tween.Kind.LocalPosition, Owner = target.SceneObject, Target = target, To = localPosition, Duration = duration });
+    public static Tween MoveLocalTo(Transform target, Vector3 localPosition, float duration)
+    {
+        var t = System.Take(Tween.Kind.LocalPosition, target.SceneObject, target, duration);
+        t.To = localPosition;
+        return t;
+    }
 
     /// <summary>Moves along a smooth curve from where the node is through the given world points.</summary>
     public static Tween MoveAlong(Transform target, IReadOnlyList<Vector3> points, float duration)
@@ -29,11 +44,24 @@ public sealed class Tweens : IFrameSystem
         var path = new Vector3[points.Count + 1];
         for (int i = 0; i < points.Count; i++) path[i + 1] = points[i];
         path[0] = target.Position;
-        return System.Add(new Tween { What = Tween.Kind.Path, Owner = target.SceneObject, Target = target, Path = path, Duration = duration });
+        var t = System.Take(Tween.Kind.Path, target.SceneObject, target, duration);
+        t.Path = path;
+        return t;
     }
 
-    public static Tween ScaleTo(Transform target, Vector3 localScale, float duration) =>
-        System.Add(new Tween { What = Tween.Kind.Scale, Owner = target.SceneObject, Target = target, To = localScale, Duration = duration });
+    public static Tween ScaleTo(Transform target, Vector3 localScale, float duration)
+    {
+        var t = System.Take(Tween.Kind.Scale, target.SceneObject, target, duration);
+        t.To = localScale;
+        return t;
+    }
+
+    /// <summary>Stops the tween with that id if it is still running (no completion callback); an old id stops nothing.</summary>
+    public static void Kill(long id)
+    {
+        foreach (var t in System.running)
+            if (t.Id == id) t.IsActive = false;
+    }
 
     /// <summary>Stops every tween of the object (no completion callbacks).</summary>
     public static void KillAll(SceneObject owner)
@@ -42,8 +70,14 @@ public sealed class Tweens : IFrameSystem
             if (t.Owner == owner || t.Target?.SceneObject == owner) t.IsActive = false;
     }
 
-    Tween Add(Tween t)
+    Tween Take(Tween.Kind kind, SceneObject owner, Transform? target, float duration)
     {
+        var t = free.Count > 0 ? free.Pop() : new Tween();
+        t.Renew();
+        t.What = kind;
+        t.Owner = owner;
+        t.Target = target;
+        t.Duration = duration;
         running.Add(t);
         return t;
     }
@@ -57,8 +91,28 @@ public sealed class Tweens : IFrameSystem
             var t = running[i];
             t.Advance(t.RealTime ? Time.UnscaledDeltaTime : deltaSeconds);
         }
-        running.RemoveAll(static t => !t.IsActive);
+        int kept = 0;
+        for (int i = 0; i < running.Count; i++)
+        {
+            var t = running[i];
+            if (t.IsActive) running[kept++] = t;
+            else
+            {
+                // Let go of what it pointed at; it is renewed before its next use.
+                t.Owner = null!;
+                t.Target = null;
+                t.Step = null;
+                t.Complete = null;
+                t.Path = null;
+                free.Push(t);
+            }
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
-    public void Shutdown() => running.Clear();
+    public void Shutdown()
+    {
+        running.Clear();
+        free.Clear();
+    }
 }

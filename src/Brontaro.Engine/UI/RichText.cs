@@ -1,4 +1,3 @@
-using System.Text;
 using Brontaro.Engine.Rendering;
 
 namespace Brontaro.Engine.UI;
@@ -20,7 +19,10 @@ public static class RichText
             if (text.Length > 0) runs.Add(new TextRun(0, text.Length, false, default));
             return text;
         }
-        var plain = new StringBuilder(text.Length);
+        // The plain text is built in a pooled buffer and shared through the text pool: a label
+        // showing a line it showed before allocates nothing.
+        char[] plain = System.Buffers.ArrayPool<char>.Shared.Rent(text.Length);
+        int n = 0;
         Span<Color> stack = stackalloc Color[16];
         int depth = 0, runStart = 0;
         int i = 0;
@@ -34,27 +36,29 @@ public static class RichText
                     Color? c = end > 0 ? ParseColor(text.AsSpan(i + Open.Length, end - i - Open.Length)) : null;
                     if (c != null && depth < stack.Length)
                     {
-                        Flush(runs, runStart, plain.Length, depth, stack);
+                        Flush(runs, runStart, n, depth, stack);
                         stack[depth++] = c.Value;
-                        runStart = plain.Length;
+                        runStart = n;
                         i = end + 1;
                         continue;
                     }
                 }
                 else if (depth > 0 && string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
                 {
-                    Flush(runs, runStart, plain.Length, depth, stack);
+                    Flush(runs, runStart, n, depth, stack);
                     depth--;
-                    runStart = plain.Length;
+                    runStart = n;
                     i += Close.Length;
                     continue;
                 }
             }
-            plain.Append(text[i]);
+            plain[n++] = text[i];
             i++;
         }
-        Flush(runs, runStart, plain.Length, depth, stack);
-        return plain.ToString();
+        Flush(runs, runStart, n, depth, stack);
+        string result = TextPool.Get(plain.AsSpan(0, n));
+        System.Buffers.ArrayPool<char>.Shared.Return(plain);
+        return result;
     }
 
     static void Flush(List<TextRun> runs, int start, int end, int depth, Span<Color> stack)
@@ -63,9 +67,45 @@ public static class RichText
         runs.Add(depth > 0 ? new TextRun(start, end - start, true, stack[depth - 1]) : new TextRun(start, end - start, false, default));
     }
 
-    static Color? ParseColor(ReadOnlySpan<char> value)
+    /// <summary>
+    /// Writes the text without the tags that <see cref="Parse"/> takes out into <paramref name="plain"/>
+    /// (at least as long as the text) and returns its length; allocates nothing.
+    /// </summary>
+    public static int Strip(ReadOnlySpan<char> text, Span<char> plain)
     {
-        value = value.Trim().Trim('"');
-        return Color.FromHex(value.ToString());
+        if (text.IndexOf('<') < 0)
+        {
+            text.CopyTo(plain);
+            return text.Length;
+        }
+        const int MaxDepth = 16;
+        int depth = 0, n = 0, i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<')
+            {
+                var rest = text[i..];
+                if (rest.StartsWith(Open, StringComparison.Ordinal))
+                {
+                    int end = rest.IndexOf('>');
+                    if (end > 0 && ParseColor(rest[Open.Length..end]) != null && depth < MaxDepth)
+                    {
+                        depth++;
+                        i += end + 1;
+                        continue;
+                    }
+                }
+                else if (depth > 0 && rest.StartsWith(Close, StringComparison.Ordinal))
+                {
+                    depth--;
+                    i += Close.Length;
+                    continue;
+                }
+            }
+            plain[n++] = text[i++];
+        }
+        return n;
     }
+
+    static Color? ParseColor(ReadOnlySpan<char> value) => Color.FromHex(value.Trim().Trim('"'));
 }

@@ -139,7 +139,7 @@ internal sealed class TextLayout
             if (b <= a) continue;
             float x = m.Measure(s.AsSpan(line.Start, a - line.Start), size, bold);
             float w = m.Measure(s.AsSpan(a, b - a), size, bold);
-            pieces.Add(new Piece(s.Substring(a, b - a), li, x, w, run.HasColor, run.Color));
+            pieces.Add(new Piece(a == 0 && b == s.Length ? s : TextPool.Get(s.AsSpan(a, b - a)), li, x, w, run.HasColor, run.Color));
         }
     }
 }

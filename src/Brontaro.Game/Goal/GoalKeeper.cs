@@ -101,7 +101,7 @@ public sealed class GoalKeeper : Component
         float t = Math.Clamp((_goalKeeperZ - b.Z) / (p.Z - b.Z), 0f, 1f);
         var at = new Vector3(b.X + (p.X - b.X) * t, 0f, b.Z + (p.Z - b.Z) * t);
         _cachedTrans.Position = ClearOfBall(at, b, p.X);
-        Log.Info(string.Format("<color=#c3ff44>Place GK Pos = {0}</color>", _cachedTrans.Position));
+        Log.Info($"<color=#c3ff44>Place GK Pos = {_cachedTrans.Position}</color>");
     }
 
     /// <summary>How near the keeper's middle may stand to a dead ball: his hands in the ready stance stay off it.</summary>

@@ -38,9 +38,16 @@ public sealed class GoalKeeperLevel : Component
     {
         Singleton.Claim(ref share, this);
         _level = _previousLevel = 0;
+        // Every level's controllers bound as the scene is made: a new level mid-game allocates nothing.
+        if (_animator != null)
+            foreach (var c in _animatorControllers) _animator.Prepare(c);
     }
 
-    public override void OnStart() => _animatorClone = GoalKeeperClone.share.GetComponent<Animator>()!;
+    public override void OnStart()
+    {
+        _animatorClone = GoalKeeperClone.share.GetComponent<Animator>()!;
+        foreach (var c in _animatorControllerClones) _animatorClone.Prepare(c);
+    }
 
     public override void OnDestroy()
     {

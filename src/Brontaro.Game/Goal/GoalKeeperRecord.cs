@@ -34,6 +34,8 @@ public sealed class GoalKeeperRecord : Component
         _transGK = gk.Transform;
         armLeft = gk.armLeft;
         armRight = gk.armRight;
+        // The keeper's every level is bound by now (GoalKeeperLevel's creation step): storage for a whole flight of them.
+        _animatorGK.ReserveRecording(ShootRecord.MaxFrames);
         Shoot.EventShoot += OnShoot;
         Shoot.EventDidPrepareNewTurn += OnPreparedNextTurn;
     }
@@ -53,7 +55,7 @@ public sealed class GoalKeeperRecord : Component
         boneRightRecord.Clear();
         _deltaTimeRecord.Clear();
         _animatorGK.StartRecording(ShootRecord.MaxFrames);
-        Log.Info("Start Record time : " + _animatorGK.RecorderStartTime);
+        Log.Info($"Start Record time : {_animatorGK.RecorderStartTime}");
     }
 
     public void OnPreparedNextTurn()
@@ -61,7 +63,7 @@ public sealed class GoalKeeperRecord : Component
         if (_animatorGK == null) return;
         shouldCapture = false;
         _animatorGK.StopRecording();
-        Log.Info("End Record time : " + _animatorGK.RecorderStopTime);
+        Log.Info($"End Record time : {_animatorGK.RecorderStopTime}");
         StopReplay();
     }
 

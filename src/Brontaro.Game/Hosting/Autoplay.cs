@@ -47,13 +47,15 @@ public static class Autoplay
     /// <summary>
     /// The world's counts. The sound manager's sources are left out: there is one per sound at most,
     /// made the first time that sound plays (a match's first goal, its final whistle) and kept across
-    /// scenes, so they would show as growth whenever a sound first plays late in a soak. Any other
-    /// object, the manager's strays included, is counted.
+    /// scenes, so they would show as growth whenever a sound first plays late in a soak. So is the
+    /// closed house advert, kept hidden for the next one. Any other object, the manager's strays
+    /// included, is counted.
     /// </summary>
     public static WorldCensus Census()
     {
         var w = World.Current;
         int sources = SoundManager.Exists ? SoundManager.share.SourceCount : 0;
-        return new WorldCensus(w.Objects.Count - sources, w.RoutineCount, Tweens.RunningCount, w.TimedCallCount);
+        int advert = Brontaro.Game.Shell.Services.HouseAdvert.KeptObjectCount;
+        return new WorldCensus(w.Objects.Count - sources - advert, w.RoutineCount, Tweens.RunningCount, w.TimedCallCount);
     }
 }

@@ -16,7 +16,8 @@ public sealed class GameHost : IDisposable
     readonly ScriptedInput input = new();
     readonly string dataDirectory;
     readonly bool ownsDataDirectory;
-    readonly List<string> logLines = new();
+    // Kept like the engine's own log: the latest lines, so a long soak does not grow without end.
+    readonly LogLines logLines = new(5000);
     bool disposed;
 
     GameHost(HostOptions options)
@@ -43,7 +44,7 @@ public sealed class GameHost : IDisposable
     public PointerDriver Pointer { get; }
     public string ActiveSceneName => SceneManager.ActiveScene.Name;
     public string DataDirectory => dataDirectory;
-    public IReadOnlyList<string> LogLines => logLines;
+    public IReadOnlyList<string> LogLines => logLines.Strings;
 
     /// <summary>Loads the scene and runs one frame, so its creation and start steps have run.</summary>
     public void LoadScene(string name)
@@ -55,7 +56,26 @@ public sealed class GameHost : IDisposable
 
     public void RunFrames(int frames, float frameSeconds = 1f / 60f)
     {
-        for (int i = 0; i < frames; i++) GameLoop.Tick(frameSeconds);
+        for (int i = 0; i < frames; i++) Tick(frameSeconds);
+    }
+
+    /// <summary>
+    /// Managed bytes the game allocated on this thread inside frames that built no scene, and how
+    /// many such frames ran: what the host's driving (clicks, conditions) allocates is left out.
+    /// </summary>
+    public (long Bytes, long Frames) PlayAllocation => (playBytes, playFrames);
+
+    long playBytes, playFrames;
+
+    void Tick(float frameSeconds)
+    {
+        int loads = SceneManager.LoadsPerformed;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        GameLoop.Tick(frameSeconds);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        if (SceneManager.LoadsPerformed != loads) return;
+        playBytes += bytes;
+        playFrames++;
     }
 
     /// <summary>Runs frames until this much game time has passed (slow motion stretches the real time it takes).</summary>
@@ -65,7 +85,7 @@ public sealed class GameHost : IDisposable
         int guard = 0;
         while (Time.GameTime < end - 1e-6f && guard++ < 1_000_000)
         {
-            GameLoop.Tick(frameSeconds);
+            Tick(frameSeconds);
             // Game time stands still at a zero time scale or while something pauses the game.
             if (Time.TimeScale <= 0f || GamePause.IsPaused) break;
         }
@@ -78,7 +98,7 @@ public sealed class GameHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            GameLoop.Tick(frameSeconds);
+            Tick(frameSeconds);
         }
         return condition();
     }
@@ -153,14 +173,7 @@ public sealed class GameHost : IDisposable
         return w;
     }
 
-    // Kept like the engine's own log: the latest lines, so a long soak does not grow without end.
-    const int MaxLogLines = 5000;
-
-    void OnLogLine(string line, bool warning)
-    {
-        if (logLines.Count >= MaxLogLines) logLines.RemoveRange(0, MaxLogLines / 2);
-        logLines.Add(warning ? "Warning: " + line : line);
-    }
+    void OnLogLine(ReadOnlySpan<char> line, bool warning) => logLines.Add(warning ? "Warning: " : "", line);
 
     public void Dispose()
     {

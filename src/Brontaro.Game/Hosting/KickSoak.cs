@@ -18,6 +18,17 @@ public sealed record KickSoakResult(
     /// <summary>The verdicts of the first few turns that had other than one, for the report.</summary>
     public IReadOnlyList<string> OddTurns { get; init; } = [];
 
+    /// <summary>
+    /// Managed bytes the game allocated in the frames after the warm-up turns, scene builds left
+    /// out (a result panel's restart), and how many frames those were; the whole run when it is no
+    /// longer than the warm-up.
+    /// </summary>
+    public long SteadyBytes { get; init; }
+    public long SteadyFrames { get; init; }
+
+    /// <summary>Bytes per frame after the warm-up turns (0 when no frame ran after them).</summary>
+    public double SteadyBytesPerFrame => SteadyFrames == 0 ? 0 : SteadyBytes / (double)SteadyFrames;
+
     /// <summary>Problems found, one line each; empty when the soak is clean.</summary>
     public List<string> Problems()
     {
@@ -63,7 +74,8 @@ public static class KickSoak
             turnVerdicts++;
             if (goal) { goals++; turnGoals++; }
             if (turnVerdicts == 1) { firstWasGoal = goal; firstArea = area; }
-            if (verdictLine.Length < 200) verdictLine.Append(goal ? "goal " : "miss ").Append(area).Append(' ');
+            // Runs inside the game's frame, so it allocates nothing: the allocation figures count it.
+            if (verdictLine.Length < 200) verdictLine.Append(goal ? "goal " : "miss ").Append(AreaNames[(int)area]).Append(' ');
         }
         int turnKicks = 0;
         void OnKick() => turnKicks++;
@@ -73,6 +85,7 @@ public static class KickSoak
         WorldCensus afterWarmup = default, peak = default;
         var late = new WorldCensus[Window];
         long bytesAfterWarmup = 0;
+        var playAfterWarmup = host.PlayAllocation;
         double gameStart = Time.GameTimeExact;
         var clock = System.Diagnostics.Stopwatch.StartNew();
         try
@@ -82,7 +95,11 @@ public static class KickSoak
                 if (!Until(host, scene, Autoplay.BallWaits)) { stuck++; continue; }
                 var census = Autoplay.Census();
                 if (k >= Skip && k < Skip + Window) afterWarmup = Max(afterWarmup, census);
-                if (k == Skip + Window) bytesAfterWarmup = GC.GetTotalMemory(true);
+                if (k == Skip + Window)
+                {
+                    bytesAfterWarmup = GC.GetTotalMemory(true);
+                    playAfterWarmup = host.PlayAllocation;
+                }
                 peak = Max(peak, census);
                 late[k % Window] = census;
                 turnVerdicts = turnGoals = 0;
@@ -114,11 +131,17 @@ public static class KickSoak
             Shoot.EventShoot -= OnKick;
         }
         var end = Autoplay.Census();
+        var playEnd = host.PlayAllocation;
         // Too few turns to tell growth from a turn's ups and downs: the check has nothing to compare.
         var lateLow = kicks >= Skip + 2 * Window ? Min(late) : afterWarmup;
         long bytesEnd = GC.GetTotalMemory(true);
         return new KickSoakResult(scene, kicks, verdicts, goals, stuck, badCounts, afterWarmup, peak, lateLow, end,
-            bytesAfterWarmup, bytesEnd, Time.GameTimeExact - gameStart, clock.Elapsed.TotalSeconds) { OddTurns = badLines };
+            bytesAfterWarmup, bytesEnd, Time.GameTimeExact - gameStart, clock.Elapsed.TotalSeconds)
+        {
+            OddTurns = badLines,
+            SteadyBytes = playEnd.Bytes - playAfterWarmup.Bytes,
+            SteadyFrames = playEnd.Frames - playAfterWarmup.Frames,
+        };
     }
 
     /// <summary>
@@ -153,6 +176,8 @@ public static class KickSoak
     static bool EndedOnGround() => Distance.share is { } d && d.SceneObject.Exists && d.EndedOnGround;
 
     const string RuleCardPlay = "CardPlay";
+
+    static readonly string[] AreaNames = Enum.GetNames<Area>();
 
     static bool Shown(GameHost host, string name)
     {

@@ -38,9 +38,11 @@ public sealed class DemoGoalKeeper : Component
     }
 
     // Unlike DemoShootAI it leaves earlier pending kicks alone.
+    Action? kick;
+
     public void OnNewTurn()
     {
-        if (_autoShoot) RunAfter.runAfter(SceneObject, Kick, shootAfter);
+        if (_autoShoot) RunAfter.runAfter(SceneObject, kick ??= Kick, shootAfter);
     }
 
     void Kick() => ShootAI.shareAI.shoot();

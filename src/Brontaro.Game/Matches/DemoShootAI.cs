@@ -35,10 +35,12 @@ public sealed class DemoShootAI : Component
         if (SwitchCamera.share != null) SwitchCamera.share.OnToggle_BeGoalKeeper(false);
     }
 
+    Action? kick;
+
     public void OnNewTurn()
     {
         RunAfter.removeTasks(SceneObject);
-        if (_autoShoot) RunAfter.runAfter(SceneObject, Kick, shootAfter);
+        if (_autoShoot) RunAfter.runAfter(SceneObject, kick ??= Kick, shootAfter);
     }
 
     void Kick() => ShootAI.shareAI.shoot();

@@ -120,7 +120,7 @@ public abstract class MatchController : Component
         changeBall();
         OnClick_RestartGame();
         // The first turn is prepared again a moment later, once every piece has started; that one is played.
-        RunAfter.runAfter(SceneObject, NextTurn, FirstTurnAfter);
+        RunAfter.runAfter(SceneObject, nextTurn ??= NextTurn, FirstTurnAfter);
     }
 
     bool subscribed;
@@ -135,6 +135,8 @@ public abstract class MatchController : Component
     public void eventShoot() => Invoke(nameof(RemoveBallControl), BallControlFor);
 
     public void RemoveBallControl() => Shoot.share._canControlBall = false;
+
+    Action? nextTurn;
 
     public void NextTurn()
     {
@@ -194,7 +196,7 @@ public abstract class MatchController : Component
         (sideTwo ? _kicksAI : _kicksMe).Add(isGoal);
         _count++;
         EventScoreChanged?.Invoke();
-        RunAfter.runAfter(SceneObject, NextTurn, NextTurnAfter);
+        RunAfter.runAfter(SceneObject, nextTurn ??= NextTurn, NextTurnAfter);
     }
 
     // The match's own name for its last step; it is not a destructor (it overrides nothing).

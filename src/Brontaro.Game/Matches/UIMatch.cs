@@ -22,8 +22,10 @@ public class UIMatch : MatchController
         bool computerKicks = MatchRules.SideTwoKicks(_count);
         if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.IsAIControl = !computerKicks;
         if (SwitchCamera.share != null) SwitchCamera.share.IsFront = !computerKicks;
-        if (computerKicks) RunAfter.runAfter(SceneObject, DoShootAI, ComputerKickAfter);
+        if (computerKicks) RunAfter.runAfter(SceneObject, doShootAI ??= DoShootAI, ComputerKickAfter);
     }
+
+    Action? doShootAI;
 
     public void DoShootAI() => ShootAI.shareAI.shoot(Direction.Both, _curveLevel, _difficultyShootLevel);
 

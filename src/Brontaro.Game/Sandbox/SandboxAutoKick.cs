@@ -93,8 +93,7 @@ public sealed class SandboxAutoKick : Component
     /// <summary>Frames the keeper and, mostly, the aim point from 10 m out.</summary>
     void HoldCameraNear(Camera camera)
     {
-        CameraManager.share._tweenCamera?.Kill();
-        CameraManager.share._tweenCamera = null;
+        CameraManager.share.StopCameraMove();
         var keeper = GoalKeeper.share.Transform.Position;
         float x = keeper.X * 0.3f + aim.X * 0.7f;
         camera.Transform.Position = new Vector3(x, 1.3f, keeper.Z - 10f);

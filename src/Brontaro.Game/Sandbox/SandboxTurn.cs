@@ -35,7 +35,9 @@ public sealed class SandboxTurn : Component
         Tuning.RecordDebug.EventReplayOver -= NextTurn;
     }
 
-    void OnShootFinished(bool isGoal, Area area) => RunAfter.runAfter(this, NextTurn, ResetAfter);
+    Action? nextTurn;
+
+    void OnShootFinished(bool isGoal, Area area) => RunAfter.runAfter(this, nextTurn ??= NextTurn, ResetAfter);
 
     void OnNewTurn() => RunAfter.removeTasks(this);
 

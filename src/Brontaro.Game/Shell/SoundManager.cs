@@ -102,7 +102,7 @@ public sealed class SoundManager : Component
     public override void OnAppPause(bool paused)
     {
         if (_isDuplicate) return;
-        Log.Info("Pause : " + (paused ? "True" : "False"));
+        Log.Info(paused ? "Pause : True" : "Pause : False");
         // The platform may repeat itself; only the change from running to paused and back counts.
         if (paused == _isPaused) return;
         _isPaused = paused;

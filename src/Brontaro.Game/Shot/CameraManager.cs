@@ -26,7 +26,8 @@ public sealed class CameraManager : Component
     public float cameraMainDistanceToBall = -5f;
     public float cameraMainY = 1.7f;
     public bool _isCameraMoving;
-    public Tween? _tweenCamera;
+    /// <summary>The camera's move after a kick, by id (0: none), since a finished tween object is reused.</summary>
+    public long _tweenCamera;
     public float testXZ = 0.8f;
     public float testY = 5f;
     public float cameraTimeToTarget = 3f;
@@ -59,11 +60,7 @@ public sealed class CameraManager : Component
 
     public void reset()
     {
-        if (_tweenCamera != null)
-        {
-            _tweenCamera.Kill();
-            _tweenCamera = null;
-        }
+        StopCameraMove();
         _cameraMain.GetComponent<SmoothLookAt>()!.target = null;
         _isCameraMoving = false;
         updateCameraFOV();
@@ -101,8 +98,18 @@ public sealed class CameraManager : Component
         _tweenCamera = Tweens.MoveTo(_cameraMain.Transform, new Vector3(b.X * testXZ, testY, targetZ), cameraTimeToTarget)
             .SetEase(Ease.Linear)
             .SetLoops(1, LoopType.Restart)
-            .OnComplete(cameraFinishMoving);
+            .OnComplete(finishMoving ??= cameraFinishMoving).Id;
     }
+
+    /// <summary>Stops the camera's move after a kick, if it is still going.</summary>
+    public void StopCameraMove()
+    {
+        if (_tweenCamera == 0) return;
+        Tweens.Kill(_tweenCamera);
+        _tweenCamera = 0;
+    }
+
+    Action? finishMoving;
 
     void cameraFinishMoving() { }
 

@@ -232,7 +232,7 @@ public class Shoot : Component
 
     public virtual void reset(float x, float z)
     {
-        Log.Info(string.Format("<color=#c3ff55>Reset Ball Pos, x = {0}, z = {1}</color>", x, z));
+        Log.Info($"<color=#c3ff55>Reset Ball Pos, x = {x}, z = {z}</color>");
         _effect.Time = 0f;
         Invoke(nameof(enableEffect), 0.1f);
         _ballPostitionX = x;

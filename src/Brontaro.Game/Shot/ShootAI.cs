@@ -151,13 +151,20 @@ public sealed class ShootAI : Shoot
         RaiseShoot();
         _isShootByAI = true;
         _kickTaken = true;
-        _ballPath.Clear();
-        _ballPath = createPath(shootDirection, curveLevel, difficulty, _ball.Position);
+        createPath(shootDirection, curveLevel, difficulty, _ball.Position, _ballPath);
         _index = _ballPath.Count - 1;
         _multiSelection.Replace(_ballPath);
     }
 
     public List<Vector3> createPath(Direction direction, float curveLevel, float difficulty, Vector3 ballPostion)
+    {
+        var path = new List<Vector3>();
+        createPath(direction, curveLevel, difficulty, ballPostion, path);
+        return path;
+    }
+
+    /// <summary>The path of a computer kick into <paramref name="path"/> (cleared first), so a kick allocates nothing.</summary>
+    public void createPath(Direction direction, float curveLevel, float difficulty, Vector3 ballPostion, List<Vector3> path)
     {
         Vector3 b = ballPostion;
         float dist = MathF.Sqrt(b.X * b.X + b.Z * b.Z);
@@ -206,11 +213,11 @@ public sealed class ShootAI : Shoot
 
         generated.Clear();
         EasedBezier.Points(easeType, control, 10, generated);
-        var path = new List<Vector3>(generated.Count + 1) { p };
+        path.Clear();
+        path.Add(p);
         foreach (var point in generated)
             if (point.Z < -_ballControlLimit) path.Add(point);
         path.RemoveAt(path.Count - 1);
-        return path;
     }
 
     (float yMid, float yEnd) HeightsOverWall(float d)
@@ -239,7 +246,7 @@ public sealed class ShootAI : Shoot
         }
     }
 
-    static float EndHeight(float s, DataShootAI row)
+    static float EndHeight(float s, in DataShootAI row)
     {
         float lo = row._yEnd_Min_When_Mid_Min + s * (row._yEnd_Min_When_Mid_Max - row._yEnd_Min_When_Mid_Min);
         float hi = row._yEnd_Max_When_Mid_Min + s * (row._yEnd_Max_When_Mid_Max - row._yEnd_Max_When_Mid_Min);

@@ -53,7 +53,7 @@ public sealed class KeeperBlendTests : IDisposable
         var post = GoalDetermine.share._poleLeft.SceneObject.GetComponent<Pole>()!;
         var ball = f.Shoot._ball.SceneObject.GetComponent<Brontaro.Engine.Physics.Collider>()!;
         var postCollider = post.SceneObject.GetComponent<Brontaro.Engine.Physics.Collider>()!;
-        post.OnContact(new Brontaro.Engine.Physics.Contact(postCollider, ball, new[] { Vector3.Zero }, Vector3.UnitX, Vector3.Zero));
+        post.OnContact(new Brontaro.Engine.Physics.Contact(postCollider, ball, Vector3.Zero, Vector3.UnitX, Vector3.Zero));
         Assert.Equal(0, f.Keeper._isTouchedTheBall);
         f.Keeper._animator.Play("save", 0, 0.5f);
         Assert.Equal(0f, f.Keeper.GetHitWeight(f.Keeper.freeHitWeight));

@@ -88,6 +88,35 @@ public sealed class AdsTests
         Assert.Equal("Distance", host.Widget<Brontaro.Engine.UI.Text>("BoardTitle")!.Value);
     }
 
+    [Fact]
+    public void TheNextAdvertShowsTheNextCardOnTheKeptAdvertAndClosesAndPausesTheSame()
+    {
+        using var data = new ServicesFixture();
+        using var host = data.Start();
+        host.LoadScene(SceneNames.Achievements);
+        HouseAdvert.Present();
+        host.RunFrames(1);
+        string first = host.Widget<Brontaro.Engine.UI.Text>("AdvertTitle")!.Value;
+        host.Click("AdvertClose");
+        Assert.False(HouseAdvert.IsShowing);
+        Assert.False(GamePause.IsPaused);
+        int objects = World.Current.Objects.Count;
+
+        HouseAdvert.Present();
+        host.RunFrames(1);
+        Assert.True(HouseAdvert.IsShowing);
+        Assert.True(GamePause.IsPaused);
+        Assert.Equal(objects, World.Current.Objects.Count);
+        var title = host.Widget<Brontaro.Engine.UI.Text>("AdvertTitle")!;
+        Assert.NotEqual(first, title.Value);
+        Assert.True(title.SceneObject.ActiveInHierarchy);
+        Assert.NotNull(host.Widget<Brontaro.Engine.UI.Image>("AdvertPicture")!.Texture);
+
+        host.PressKey(Key.Escape);
+        Assert.False(HouseAdvert.IsShowing);
+        Assert.False(GamePause.IsPaused);
+    }
+
     [Theory]
     [InlineData("""{ "ads.failureShare": "1" }""")]
     [InlineData("""{ "ads.enabled": "false" }""")]

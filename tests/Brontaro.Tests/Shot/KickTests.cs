@@ -164,7 +164,7 @@ public sealed class KickTests : IDisposable
         f.Shoot._ball.Velocity = new Vector3(3f, 6f, 21f);
         var net = f.Host.Find("NetBack")!.GetComponent<Collider>()!;
         var self = f.Shoot.GetComponent<Collider>()!;
-        f.Shoot.OnContact(new Contact(self, net, new[] { Vector3.Zero }, -Vector3.UnitZ, Vector3.Zero));
+        f.Shoot.OnContact(new Contact(self, net, Vector3.Zero, -Vector3.UnitZ, Vector3.Zero));
         Assert.Equal(new Vector3(1f, 2f, 7f), f.Shoot._ball.Velocity);
         Assert.False(f.Shoot._isShooting);
     }

@@ -25,7 +25,53 @@ public sealed class RunAfterTests : IDisposable
         host.RunFrames(3);
         Assert.True(ranOnFrame > frame);
         Assert.Equal(0, RunAfter.pendingCount(owner));
-        Assert.Null(host.Find("RunAfter"));
+        Assert.Equal(0, RunAfter.ownerCount);
+    }
+
+    [Fact]
+    public void ADoneRunnerCarriesTheNextTaskSoTurnsMakeNoNewObjects()
+    {
+        RunAfter.runAfter(owner, () => ran.Add("first"), 0.01f);
+        host.RunFrames(3);
+        int objects = World.Current.Objects.Count;
+        for (int i = 0; i < 5; i++)
+        {
+            RunAfter.runAfter(owner, () => ran.Add("again"), 0.01f);
+            host.RunFrames(3);
+        }
+        Assert.Equal(objects, World.Current.Objects.Count);
+        Assert.Equal(6, ran.Count);
+    }
+
+    [Fact]
+    public void ATaskThatCancelsItsOwnerAndSchedulesAgainKeepsTheNewTask()
+    {
+        // The running task frees its own runner, which the new task may then take: finishing the
+        // first task must not drop the second.
+        RunAfter.runAfter(owner, () =>
+        {
+            RunAfter.removeTasks(owner);
+            RunAfter.runAfter(owner, () => ran.Add("second"), 0.1f);
+            ran.Add("first");
+        }, 0.1f);
+        host.RunSeconds(0.15f);
+        Assert.Equal(new[] { "first" }, ran);
+        Assert.Equal(1, RunAfter.pendingCount(owner));
+        host.RunSeconds(0.2f);
+        Assert.Equal(new[] { "first", "second" }, ran);
+        Assert.Equal(0, RunAfter.pendingCount(owner));
+    }
+
+    [Fact]
+    public void TwoPendingTasksNeverShareARunner()
+    {
+        RunAfter.runAfter(owner, () => ran.Add("a"), 0.01f);
+        host.RunFrames(3);
+        // Both could be handed the one idle runner if it were not taken off the idle list.
+        RunAfter.runAfter(owner, () => ran.Add("b"), 0.1f);
+        RunAfter.runAfter(other, () => ran.Add("c"), 0.1f);
+        host.RunSeconds(0.3f);
+        Assert.Equal(new[] { "a", "b", "c" }, ran);
     }
 
     [Fact]

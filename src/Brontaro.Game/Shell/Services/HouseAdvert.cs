@@ -13,7 +13,9 @@ namespace Brontaro.Game.Shell.Services;
 /// <summary>
 /// A shown house advert: a full-screen card for another mode of the game over a dimmed, paused
 /// game. The close control or Escape takes it away and the game carries on from the same moment.
-/// It stays up across a scene load (an advert covers the screen, not a scene).
+/// It stays up across a scene load (an advert covers the screen, not a scene). Closed, it is hidden
+/// and kept, and the next advert shows on it with the next card, so an advert between games builds
+/// nothing.
 /// </summary>
 public sealed class HouseAdvert : Component
 {
@@ -42,6 +44,8 @@ public sealed class HouseAdvert : Component
 
     public Image _card = null!;
     public Text _title = null!;
+    public Text _line = null!;
+    public Image _picture = null!;
     bool closed;
 
     public override bool RunsWhilePaused => true;
@@ -57,7 +61,33 @@ public sealed class HouseAdvert : Component
         if (IsShowing) return share;
         var card = Cards[nextCard];
         nextCard = (nextCard + 1) % Cards.Length;
-        return Build(card);
+        var kept = share;
+        if (kept == null || !kept.SceneObject.Exists || kept.SceneObject.IsDestroying) return Build(card);
+        kept.Fill(card);
+        kept.closed = false;
+        kept.SceneObject.SetActive(true);
+        GamePause.Push(kept);
+        UiAnim.PopIn(kept._card.RectTransform);
+        return kept;
+    }
+
+    /// <summary>The objects the advert keeps while hidden (soak counts leave them out, like the sound manager's sources).</summary>
+    public static int KeptObjectCount => share != null && share.closed && share.SceneObject.Exists ? CountObjects(share.SceneObject.Transform) : 0;
+
+    static int CountObjects(Transform t)
+    {
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += CountObjects(t.GetChild(i));
+        return n;
+    }
+
+    static Texture? Portrait(Card content) => Resources.Load<Texture>(BallPortraits.PathOf(content.Ball));
+
+    void Fill(Card content)
+    {
+        _title.Value = content.Title;
+        _line.Value = content.Line;
+        _picture.Texture = Portrait(content);
     }
 
     static HouseAdvert Build(Card content)
@@ -76,21 +106,23 @@ public sealed class HouseAdvert : Component
         UiPlace.At(close.RectTransform, UiEdge.TopRight, new Vector2(CloseSize, CloseSize), UiTheme.Gap);
 
         var rows = new UiStack(UiTheme.CardPadding + UiTheme.PillHeight + UiTheme.Gap * 2f, UiTheme.CardPadding);
-        var picture = UiKit.Picture(c, "AdvertPicture", Resources.Load<Texture>(BallPortraits.PathOf(content.Ball)),
-            new Vector2(PictureSize, PictureSize));
+        var picture = UiKit.Picture(c, "AdvertPicture", Portrait(content), new Vector2(PictureSize, PictureSize));
         UiPlace.At(picture.RectTransform, UiEdge.Top, new Vector2(PictureSize, PictureSize), new Vector2(0f, rows.Cursor));
         rows.Skip(PictureSize + UiTheme.Gap * 2f);
         var title = UiKit.Heading(c, "AdvertTitle", content.Title, UiTheme.Accent);
         title.FontSize = UiTheme.FontTitle;
         rows.Next(title.RectTransform, UiTheme.FontTitle * 1.3f);
-        rows.Next(UiKit.Paragraph(c, "AdvertLine", content.Line, UiTheme.FontHeading * 0.85f, UiTheme.TextMain).RectTransform,
-            UiTheme.FontHeading * 2.4f);
+        var line = UiKit.Paragraph(c, "AdvertLine", content.Line, UiTheme.FontHeading * 0.85f, UiTheme.TextMain);
+        rows.Next(line.RectTransform, UiTheme.FontHeading * 2.4f);
         var hint = UiKit.Label(c, "AdvertHint", "Find it in the main menu", UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter);
         UiPlace.BottomBand(hint.RectTransform, UiTheme.FontSmall * 2f, UiTheme.CardPadding);
 
         var advert = root.AddComponent<HouseAdvert>();
         advert._card = card;
         advert._title = title;
+        advert._line = line;
+        advert._picture = picture;
+        advert.Fill(content);
         close.OnClick.AddListener(advert.Close);
         UiAnim.PopIn(card.RectTransform);
         return advert;
@@ -113,7 +145,7 @@ public sealed class HouseAdvert : Component
         if (closed) return;
         closed = true;
         GamePause.Pop(this);
-        SceneObject.Destroy(SceneObject);
+        SceneObject.SetActive(false);
     }
 
     public override void OnDestroy()

@@ -15,10 +15,9 @@ public static class UiAnim
     public static Tween SlideIn(RectTransform rect, UiEdge from = UiEdge.Bottom, float seconds = UiTheme.AnimSeconds)
     {
         var m = Rest(rect);
-        var offset = Away(from) * UiTheme.SlideDistance;
-        rect.AnchoredPosition = m.Home + offset;
-        return Tweens.Value(rect.SceneObject, 1f, 0f, seconds).SetRealTime().SetEase(Ease.OutBack)
-            .OnUpdate(v => rect.AnchoredPosition = m.Home + offset * v);
+        m.Offset = Away(from) * UiTheme.SlideDistance;
+        rect.AnchoredPosition = m.Home + m.Offset;
+        return Tweens.Value(rect.SceneObject, 1f, 0f, seconds).SetRealTime().SetEase(Ease.OutBack).OnUpdate(m.SlideStep);
     }
 
     /// <summary>Grows from a little smaller to its size with a small overshoot. For fixed-size rects.</summary>
@@ -26,22 +25,17 @@ public static class UiAnim
     {
         var m = Rest(rect);
         rect.SizeDelta = m.HomeSize * UiTheme.PopStartScale;
-        return Tweens.Value(rect.SceneObject, UiTheme.PopStartScale, 1f, seconds).SetRealTime().SetEase(Ease.OutBack)
-            .OnUpdate(v => rect.SizeDelta = m.HomeSize * v);
+        return Tweens.Value(rect.SceneObject, UiTheme.PopStartScale, 1f, seconds).SetRealTime().SetEase(Ease.OutBack).OnUpdate(m.PopStep);
     }
 
     /// <summary>Slides away towards <paramref name="to"/>'s side, then calls <paramref name="done"/> (hide it there).</summary>
     public static Tween SlideOut(RectTransform rect, UiEdge to, Action? done = null, float seconds = UiTheme.AnimSeconds)
     {
         var m = Rest(rect);
-        var offset = Away(to) * UiTheme.SlideDistance;
+        m.Offset = Away(to) * UiTheme.SlideDistance;
+        m.Done = done;
         return Tweens.Value(rect.SceneObject, 0f, 1f, seconds).SetRealTime().SetEase(Ease.InCubic)
-            .OnUpdate(v => rect.AnchoredPosition = m.Home + offset * v)
-            .OnComplete(() =>
-            {
-                rect.AnchoredPosition = m.Home;
-                done?.Invoke();
-            });
+            .OnUpdate(m.SlideStep).OnComplete(m.SlideOutDone);
     }
 
     /// <summary>Puts the rect back at rest at once, ending any animation.</summary>
@@ -57,6 +51,7 @@ public static class UiAnim
     {
         Tweens.KillAll(rect.SceneObject);
         var m = rect.GetComponent<UiMotion>() ?? rect.SceneObject.AddComponent<UiMotion>();
+        m.Rect = rect;
         m.Home = rect.AnchoredPosition;
         m.HomeSize = rect.SizeDelta;
     }
@@ -68,6 +63,7 @@ public static class UiAnim
         if (m == null)
         {
             m = rect.SceneObject.AddComponent<UiMotion>();
+            m.Rect = rect;
             m.Home = rect.AnchoredPosition;
             m.HomeSize = rect.SizeDelta;
         }
