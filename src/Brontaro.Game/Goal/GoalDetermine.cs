@@ -191,7 +191,9 @@ public sealed class GoalDetermine : Component
             _contactPointWithPole = contactPoint;
             _poleArea = poleArea;
         }
-        if (poleArea == Area.Top && Crossbar.isCrossbar && finishShoot != null)
+        // A ball can meet the bar more than once (a bounce down and back up, a spin along it): the
+        // shot is one hit, reported at the first touch.
+        if (poleArea == Area.Top && Crossbar.isCrossbar && !hitCrossbar && finishShoot != null)
         {
             hitCrossbar = true;
             RaiseFinishShoot(true, Area.Top);

@@ -115,4 +115,16 @@ public sealed class GoalDetectionTests : IDisposable
         Assert.Single(f.Verdicts);
         Assert.False(Gd._goalSuccessIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void InTheCrossbarChallengeABallThatMeetsTheBarTwiceThenGoesInIsOneHitAndOneGoal()
+    {
+        Crossbar.isCrossbar = true;
+        Gd.eventShoot();
+        Gd.hitPole(Area.Top, new Vector3(-1f, 2.5f, 0f));
+        Gd.hitPole(Area.Top, new Vector3(-1.2f, 2.5f, 0f));
+        f.Shoot._ball.Transform.Position = new Vector3(0f, 1f, 0.2f);
+        Gd.OnUpdate();
+        Assert.Equal(new[] { (true, Area.Top), (true, Area.CornerLeft) }, f.Verdicts);
+    }
 }
