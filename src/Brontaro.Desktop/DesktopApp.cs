@@ -20,6 +20,8 @@ sealed class DesktopApp
     readonly AppPauseWatcher pauseWatcher = new();
     readonly DesktopWindow window = new();
     UiRenderer? ui;
+    // Made once: the renderer calls it each frame while the 3D pass's target is bound.
+    Action<int, int>? worldCaptions;
 
     public DesktopApp(LaunchOptions options) => this.options = options;
 
@@ -45,9 +47,10 @@ sealed class DesktopApp
         int exitCode;
         try
         {
-            renderer = new RaylibRenderer();
+            renderer = new RaylibRenderer(options.EffectiveScenePixels);
             RaylibAudio.Install();
             ui = new UiRenderer();
+            worldCaptions = ui.RenderWorld;
             Platform.Current = platform;
             AppWindow.Device = window;
             GameInput.Source = new RaylibInput();
@@ -129,8 +132,8 @@ sealed class DesktopApp
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
-            renderer.Render(w, h);
-            ui?.Render(w, h);
+            renderer.Render(w, h, worldCaptions);
+            ui?.RenderInterface(w, h);
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;
