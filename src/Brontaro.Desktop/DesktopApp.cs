@@ -20,8 +20,6 @@ sealed class DesktopApp
     readonly AppPauseWatcher pauseWatcher = new();
     readonly DesktopWindow window = new();
     UiRenderer? ui;
-    // Made once: the renderer calls it each frame while the 3D pass's target is bound.
-    Action<int, int>? worldCaptions;
 
     public DesktopApp(LaunchOptions options) => this.options = options;
 
@@ -47,10 +45,9 @@ sealed class DesktopApp
         int exitCode;
         try
         {
-            renderer = new RaylibRenderer(options.EffectiveScenePixels);
+            renderer = new RaylibRenderer();
             RaylibAudio.Install();
             ui = new UiRenderer();
-            worldCaptions = ui.RenderWorld;
             Platform.Current = platform;
             AppWindow.Device = window;
             GameInput.Source = new RaylibInput();
@@ -132,8 +129,8 @@ sealed class DesktopApp
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
-            renderer.Render(w, h, worldCaptions);
-            ui?.RenderInterface(w, h);
+            renderer.Render(w, h);
+            ui?.Render(w, h);
             long t2 = clock.ElapsedTicks;
             EndDrawing();
             long t3 = clock.ElapsedTicks;

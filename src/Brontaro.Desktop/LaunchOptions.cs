@@ -18,9 +18,6 @@ public sealed class LaunchOptions
         "  --seed N             seed the random numbers, for a repeatable session\n" +
         "  --size WxH           window size in pixels (default: 540x960)\n" +
         "  --msaa               smooth edges with 4x multisampling\n" +
-        "  --scene-pixels N     most pixels the 3D picture is drawn with; a bigger window gets it\n" +
-        "                       stretched to fit, the interface stays sharp (default: 700000, none\n" +
-        "                       with --msaa; 0: no cap)\n" +
         "  --log-file FILE      write the log to FILE (default: brontaro.log in the data dir)\n" +
         "  --verbose            show every log line on the console, not only warnings\n" +
         "  --screenshot FILE    save a PNG after the frames have run, then exit (60 frames if --frames is not given)\n" +
@@ -49,14 +46,6 @@ public sealed class LaunchOptions
     public int Width { get; private set; } = 540;
     public int Height { get; private set; } = 960;
     public bool Msaa { get; private set; }
-    /// <summary>Most pixels the 3D pass fills before it is drawn smaller and stretched (0: no cap).</summary>
-    public int ScenePixels { get; private set; } = Rendering.ScenePixels.DefaultBudget;
-    /// <summary>
-    /// The budget the renderer uses: with --msaa and no --scene-pixels there is no cap, since the
-    /// off-screen picture would lose the multisampling asked for.
-    /// </summary>
-    public int EffectiveScenePixels => Msaa && !scenePixelsGiven ? 0 : ScenePixels;
-    bool scenePixelsGiven;
     /// <summary>Saved values to store before the first scene, in the order given.</summary>
     public IReadOnlyList<PrefSetting> Prefs => prefs;
     /// <summary>True when --size was given; the window then ignores the size kept from the last run.</summary>
@@ -88,7 +77,7 @@ public sealed class LaunchOptions
                 case "--autoplay": o.Autoplay = true; continue;
             }
             if (a is not ("--scene" or "--data-dir" or "--screenshot" or "--frames" or "--bench-frames"
-                or "--log-file" or "--seed" or "--size" or "--pref" or "--floor" or "--tour" or "--scene-pixels"))
+                or "--log-file" or "--seed" or "--size" or "--pref" or "--floor" or "--tour"))
             {
                 error = $"Unknown option '{a}'. {SeeHelp}";
                 return null;
@@ -129,10 +118,6 @@ public sealed class LaunchOptions
                 case "--size":
                     if (TryParseSize(v, out int w, out int h)) { o.Width = w; o.Height = h; o.SizeGiven = true; }
                     else problem = $"--size needs WIDTHxHEIGHT such as 540x960, not '{v}'";
-                    break;
-                case "--scene-pixels":
-                    if (int.TryParse(v, out int pixels) && (pixels == 0 || pixels >= Rendering.ScenePixels.MinBudget)) { o.ScenePixels = pixels; o.scenePixelsGiven = true; }
-                    else problem = $"--scene-pixels needs 0 (no cap) or a whole number of at least {Rendering.ScenePixels.MinBudget}, not '{v}'";
                     break;
                 case "--pref":
                     if (PrefSetting.TryParse(v, out var pref, out string why)) o.prefs.Add(pref);

@@ -63,92 +63,35 @@ public sealed unsafe class RaylibRenderer : IDisposable
     int cullState = -2;
     Pass pass = (Pass)(-1);
 
-    readonly SceneTarget<RenderTexture2D> target = new(CreateTarget, UnloadRenderTexture);
-
-    public RaylibRenderer(int scenePixelBudget = ScenePixels.DefaultBudget)
+    public RaylibRenderer()
     {
         oneSided = new SurfaceShader(twoSided: false);
         twoSided = new SurfaceShader(twoSided: true);
         shader = oneSided;
-        ScenePixelBudget = scenePixelBudget;
         SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>Draw calls made in the last frame (benchmarks print it).</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Most pixels the 3D pass fills; a bigger window gets the 3D picture stretched to it (0: no cap).</summary>
-    public int ScenePixelBudget { get; set; }
-
-    /// <summary>The size the 3D pass was drawn at in the last frame (the window's size when not capped).</summary>
-    public (int Width, int Height) SceneSize { get; private set; }
-
     void OnSceneLoaded(ActiveScene scene) => scenesLoaded++;
 
-    /// <summary>
-    /// Renders every camera (between BeginDrawing and EndDrawing). Over the pixel budget they are
-    /// drawn into a smaller off-screen picture, then <paramref name="world"/> (captions placed in
-    /// the world, given the 3D pass's size), and the picture is stretched over the window; the
-    /// interface drawn afterwards is at the window's full size.
-    /// </summary>
-    public void Render(int width, int height, Action<int, int>? world = null)
+    /// <summary>Renders every camera into the current frame buffer (between BeginDrawing and EndDrawing).</summary>
+    public void Render(int width, int height)
     {
         frame++;
         DrawCalls = 0;
         cache.BeginFrame(frame);
         ClearBackground(new RlColor(0, 0, 0, 255));
-        SceneSize = (0, 0);
         if (width <= 0 || height <= 0) return;
 
-        var rt = target.Ensure(width, height, ScenePixelBudget);
-        int w = width, h = height;
-        if (rt is { } t)
-        {
-            w = target.Width;
-            h = target.Height;
-            BeginTextureMode(t);
-            ClearBackground(new RlColor(0, 0, 0, 255));
-        }
-        SceneSize = (w, h);
         var list = World.Current.GetSystem<RenderList>();
         SetLights(list.Lights);
         SortCameras(list.Cameras);
-        float aspect = (float)w / h;
-        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, w, h, i == 0);
+        float aspect = (float)width / height;
+        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height, i == 0);
         cameras.Clear();
-        world?.Invoke(w, h);
-        if (rt is { } done)
-        {
-            EndTextureMode();
-            Stretch(done.Texture, w, h, width, height);
-        }
         ReleaseIdle();
-    }
-
-    static RenderTexture2D? CreateTarget(int width, int height)
-    {
-        var rt = LoadRenderTexture(width, height);
-        if (rt.Id == 0 || rt.Texture.Id == 0)
-        {
-            Log.Warning($"Could not make a {width}x{height} off-screen picture for the 3D pass; drawing it at the window's size");
-            if (rt.Id != 0) UnloadRenderTexture(rt);
-            return null;
-        }
-        SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        SetTextureWrap(rt.Texture, TextureWrap.Clamp);
-        return rt;
-    }
-
-    /// <summary>The 3D picture over the whole window, bilinear; it covers every pixel, so nothing blends.</summary>
-    static void Stretch(Texture2D picture, int w, int h, int width, int height)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.DisableDepthTest();
-        // Render textures are stored bottom-up: the source rectangle's negative height flips it.
-        DrawTexturePro(picture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, new RlColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
     }
 
     void SetLights(IReadOnlyList<Light> lights)
@@ -487,7 +430,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SceneManager.SceneLoaded -= OnSceneLoaded;
         foreach (var r in ribbons.Values) r.Dispose();
         ribbons.Clear();
-        target.Dispose();
         cache.Dispose();
         oneSided.Dispose();
         twoSided.Dispose();

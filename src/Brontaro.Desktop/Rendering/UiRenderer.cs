@@ -34,27 +34,11 @@ public sealed unsafe class UiRenderer : IDisposable
     /// <summary>Both passes; call between the 3D render and EndDrawing.</summary>
     public void Render(int width, int height)
     {
-        RenderWorld(width, height);
-        RenderInterface(width, height);
-    }
-
-    /// <summary>
-    /// The world's captions, tested against the depth the 3D pass left; call while the 3D pass's
-    /// target is still bound, with its size.
-    /// </summary>
-    public void RenderWorld(int width, int height)
-    {
         if (width <= 0 || height <= 0) return;
         var ui = World.Current.FindSystem<UiSystem>();
-        if (ui != null) RenderWorldText(ui, width, height);
-    }
-
-    /// <summary>The interface, at the window's size; call after the 3D picture is on the window.</summary>
-    public void RenderInterface(int width, int height)
-    {
-        if (width <= 0 || height <= 0) return;
-        var ui = World.Current.FindSystem<UiSystem>();
-        if (ui != null) RenderInterface(ui.DrawList, height);
+        if (ui == null) return;
+        RenderWorldText(ui, width, height);
+        RenderInterface(ui.DrawList, height);
     }
 
     void RenderWorldText(UiSystem ui, int width, int height)

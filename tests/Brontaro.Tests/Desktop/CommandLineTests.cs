@@ -11,7 +11,7 @@ public sealed class CommandLineTests
     static readonly string[] EveryOption =
     {
         "--help", "-h", "--scene", "--list-scenes", "--data-dir", "--pref", "--seed", "--size", "--msaa",
-        "--log-file", "--verbose", "--screenshot", "--frames", "--bench-frames", "--scene-pixels",
+        "--log-file", "--verbose", "--screenshot", "--frames", "--bench-frames",
     };
 
     /// <summary>Runs the window app's own program with these arguments (no display is needed to answer them).</summary>
