@@ -132,7 +132,23 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         float shortSide = MathF.Min(r.Width, r.Height);
         if (c.CornerRadius < 0.5f || shortSide <= 1f) DrawRectangleRec(r, color);
-        else DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), 10, color);
+        else
+        {
+            float radius = MathF.Min(c.CornerRadius, shortSide * 0.5f);
+            DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), CornerSegments(radius), color);
+        }
+    }
+
+    /// <summary>
+    /// Slices per quarter circle: enough that no slice strays a quarter pixel from the true arc.
+    /// Each slice is a sliver the software rasteriser sets up on its own, so a fixed ten per
+    /// corner cost as much as a tenth of the interface's fill.
+    /// </summary>
+    internal static int CornerSegments(float radius)
+    {
+        if (!(radius > 0.25f)) return 1;
+        float slice = 2f * MathF.Acos(1f - 0.25f / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / slice), 1, 16);
     }
 
     void DrawText(in UiDrawCommand c, int height)
