@@ -74,6 +74,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Draw calls made in the last frame (benchmarks print it).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>
+    /// A full-screen dimming the interface lays over the world this frame (see
+    /// <see cref="ScreenDim"/>); the world is drawn already dimmed instead, which spares the
+    /// software rasteriser a blend over every pixel of the window.
+    /// </summary>
+    public ScreenDim Dim { get; set; }
+
     void OnSceneLoaded(ActiveScene scene) => scenesLoaded++;
 
     /// <summary>Renders every camera into the current frame buffer (between BeginDrawing and EndDrawing).</summary>
@@ -82,7 +89,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         frame++;
         DrawCalls = 0;
         cache.BeginFrame(frame);
-        ClearBackground(new RlColor(0, 0, 0, 255));
+        ClearBackground(ToRl(Dim.Apply(Color.Black)));
         if (width <= 0 || height <= 0) return;
 
         var list = World.Current.GetSystem<RenderList>();
@@ -133,7 +140,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 if (!firstCamera) ClearDepth();
                 break;
             case CameraClear.SolidColor:
-                ClearBackground(ToRl(cam.BackgroundColor));
+                ClearBackground(ToRl(Dim.Apply(cam.BackgroundColor)));
                 break;
             case CameraClear.DepthOnly:
                 ClearDepth();
@@ -270,7 +277,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var c = mat.EffectiveColor;
         var scale = mat.TextureScale;
         var offset = mat.TextureOffset;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), mat.IsLit, pass == Pass.Opaque, new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        // Under a dimming, what is added on top of the world is dimmed only by the scale.
+        var dimAdd = pass == Pass.Additive ? Vector3.Zero : Dim.Add;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), mat.IsLit, pass == Pass.Opaque, new Vector4(scale.X, scale.Y, offset.X, offset.Y),
+            Dim.Scale, dimAdd);
     }
 
     void SetCull(int state)
@@ -354,7 +364,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     void DrawSky(Camera cam, int width, int height)
     {
-        RlColor top = ToRl(RenderSettings.SkyTop), horizon = ToRl(RenderSettings.SkyHorizon);
+        RlColor top = ToRl(Dim.Apply(RenderSettings.SkyTop)), horizon = ToRl(Dim.Apply(RenderSettings.SkyHorizon));
         float horizonY = height;
         Vector3 fwd = cam.Transform.Forward;
         var flat = new Vector3(fwd.X, 0f, fwd.Z);

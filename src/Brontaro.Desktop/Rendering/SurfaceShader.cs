@@ -73,6 +73,9 @@ sealed unsafe class SurfaceShader : IDisposable
         #endif
         uniform sampler2D texture0;
         uniform int opaque;
+        // A full-screen dimming of the interface, folded in: colour * dimScale + dimAdd.
+        uniform float dimScale;
+        uniform vec3 dimAdd;
         out vec4 finalColor;
         void main()
         {
@@ -85,6 +88,8 @@ sealed unsafe class SurfaceShader : IDisposable
             c *= frontColor;
             #endif
             if (opaque != 0) c.a = 1.0;
+            // Clamped first, as the window would store it before the dimming was laid over it.
+            c.rgb = clamp(c.rgb, 0.0, 1.0) * dimScale + dimAdd;
             finalColor = c;
         }
         """;
@@ -93,7 +98,7 @@ sealed unsafe class SurfaceShader : IDisposable
         twoSided ? source.Replace("#version 330\n", "#version 330\n#define TWO_SIDED\n", StringComparison.Ordinal) : source;
 
     readonly int viewProjectionLoc, modelLoc, colorAttrib;
-    readonly int tintLoc, litLoc, opaqueLoc, uvLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
+    readonly int tintLoc, litLoc, opaqueLoc, uvLoc, dimScaleLoc, dimAddLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
     readonly Vector3[] lightDirs = new Vector3[MaxLights];
     readonly Vector3[] lightColors = new Vector3[MaxLights];
 
@@ -109,6 +114,8 @@ sealed unsafe class SurfaceShader : IDisposable
         litLoc = GetShaderLocation(Shader, "lit");
         opaqueLoc = GetShaderLocation(Shader, "opaque");
         uvLoc = GetShaderLocation(Shader, "uvTransform");
+        dimScaleLoc = GetShaderLocation(Shader, "dimScale");
+        dimAddLoc = GetShaderLocation(Shader, "dimAdd");
         ambientLoc = GetShaderLocation(Shader, "ambient");
         lightCountLoc = GetShaderLocation(Shader, "lightCount");
         lightDirLoc = GetShaderLocation(Shader, "lightDir");
@@ -158,9 +165,11 @@ sealed unsafe class SurfaceShader : IDisposable
 
     public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(model));
 
-    public void SetSurface(Vector4 tint, bool lit, bool opaque, Vector4 uvTransform)
+    public void SetSurface(Vector4 tint, bool lit, bool opaque, Vector4 uvTransform, float dimScale, Vector3 dimAdd)
     {
         int l = lit ? 1 : 0, o = opaque ? 1 : 0;
+        Rlgl.SetUniform(dimScaleLoc, &dimScale, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(dimAddLoc, &dimAdd, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(tintLoc, &tint, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(litLoc, &l, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(opaqueLoc, &o, (int)ShaderUniformDataType.Int, 1);
