@@ -133,6 +133,7 @@ sealed class DesktopApp
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
+            renderer.Dim = ui?.BeginFrame(w, h) ?? default;
             renderer.Render(w, h);
             ui?.Render(w, h);
             long t2 = clock.ElapsedTicks;

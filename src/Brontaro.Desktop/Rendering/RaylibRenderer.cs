@@ -41,7 +41,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     enum Pass { Opaque, Blended, Additive }
 
-    readonly SurfaceShader shader;
+    readonly SurfaceShader oneSided, twoSided;
+    // The build in use; a material of the other kind switches it.
+    SurfaceShader shader;
     readonly GpuCache cache = new();
     readonly Dictionary<TrailRenderer, TrailRibbon> ribbons = new();
     readonly List<TrailRenderer> staleRibbons = new();
@@ -64,12 +66,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public RaylibRenderer()
     {
-        shader = new SurfaceShader();
+        oneSided = new SurfaceShader(twoSided: false);
+        twoSided = new SurfaceShader(twoSided: true);
+        shader = oneSided;
         SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>Draw calls made in the last frame (benchmarks print it).</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// A full-screen dimming the interface lays over the world this frame (see
+    /// <see cref="ScreenDim"/>); the world is drawn already dimmed instead, which spares the
+    /// software rasteriser a blend over every pixel of the window.
+    /// </summary>
+    public ScreenDim Dim { get; set; }
 
     void OnSceneLoaded(ActiveScene scene)
     {
@@ -83,7 +94,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         frame++;
         DrawCalls = 0;
         cache.BeginFrame(frame);
-        ClearBackground(new RlColor(0, 0, 0, 255));
+        ClearBackground(ToRl(Dim.Apply(Color.Black)));
         if (width <= 0 || height <= 0) return;
 
         var list = World.Current.GetSystem<RenderList>();
@@ -107,7 +118,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             n++;
         }
         var a = RenderSettings.AmbientColor;
-        shader.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
+        oneSided.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
+        twoSided.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
     }
 
     void SortCameras(IReadOnlyList<Camera> all)
@@ -133,7 +145,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 if (!firstCamera) ClearDepth();
                 break;
             case CameraClear.SolidColor:
-                ClearBackground(ToRl(cam.BackgroundColor));
+                ClearBackground(ToRl(Dim.Apply(cam.BackgroundColor)));
                 break;
             case CameraClear.DepthOnly:
                 ClearDepth();
@@ -143,8 +155,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Matrix4x4 view = cam.ViewMatrix;
         Matrix4x4 proj = cam.ProjectionMatrix(aspect);
         Begin3D(view, proj);
-        shader.Begin();
         Matrix4x4 viewProjection = view * proj;
+        twoSided.Begin();
+        twoSided.SetViewProjection(viewProjection);
+        shader = oneSided;
+        shader.Begin();
         shader.SetViewProjection(viewProjection);
         var frustum = ViewFrustum.From(viewProjection);
         lastMaterial = null;
@@ -283,6 +298,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Surface uniforms and texture, skipped when the material is the one just drawn.</summary>
     void Prepare(Material mat)
     {
+        var build = mat.DoubleSided ? twoSided : oneSided;
+        if (build != shader)
+        {
+            // Uniforms belong to each program: the next material sets its own again.
+            shader = build;
+            shader.Begin();
+            lastMaterial = null;
+        }
         var texture = cache.GetTexture(mat.MainTexture);
         if (texture.Id != boundTexture)
         {
@@ -295,8 +318,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var c = mat.EffectiveColor;
         var scale = mat.TextureScale;
         var offset = mat.TextureOffset;
-        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), mat.IsLit, pass == Pass.Opaque, mat.DoubleSided,
-            new Vector4(scale.X, scale.Y, offset.X, offset.Y));
+        // Under a dimming, what is added on top of the world is dimmed only by the scale.
+        var dimAdd = pass == Pass.Additive ? Vector3.Zero : Dim.Add;
+        shader.SetSurface(new Vector4(c.R, c.G, c.B, c.A), mat.IsLit, pass == Pass.Opaque, new Vector4(scale.X, scale.Y, offset.X, offset.Y),
+            Dim.Scale, dimAdd);
     }
 
     void SetCull(int state)
@@ -380,7 +405,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     void DrawSky(Camera cam, int width, int height)
     {
-        RlColor top = ToRl(RenderSettings.SkyTop), horizon = ToRl(RenderSettings.SkyHorizon);
+        RlColor top = ToRl(Dim.Apply(RenderSettings.SkyTop)), horizon = ToRl(Dim.Apply(RenderSettings.SkyHorizon));
         float horizonY = height;
         Vector3 fwd = cam.Transform.Forward;
         var flat = new Vector3(fwd.X, 0f, fwd.Z);
@@ -457,6 +482,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var r in ribbons.Values) r.Dispose();
         ribbons.Clear();
         cache.Dispose();
-        shader.Dispose();
+        oneSided.Dispose();
+        twoSided.Dispose();
     }
 }

@@ -5,16 +5,18 @@ using static Raylib_cs.Raylib;
 namespace Brontaro.Desktop.Rendering;
 
 /// <summary>
-/// The one shader every surface is drawn with: texture × colour × vertex colour, lit by the
-/// sun(s) and the ambient light unless the material is unlit.
+/// The shader surfaces are drawn with: texture × colour × vertex colour, lit by the sun(s) and
+/// the ambient light unless the material is unlit. It comes in two builds: one for surfaces seen
+/// from one side only, and one for two-sided surfaces, which carry a colour for each face.
 /// </summary>
 sealed unsafe class SurfaceShader : IDisposable
 {
     public const int MaxLights = 4;
 
-    // Lighting is worked out per vertex: the software rasteriser pays for every instruction per
-    // pixel, and our surfaces are flat or finely tessellated, so the look barely changes. Two-sided
-    // surfaces carry a value for each face and the fragment picks the one it sees.
+    // Lighting is worked out per vertex and folded with the tint and the vertex colour into one
+    // colour per face: the software rasteriser interpolates every value the fragment reads and
+    // pays for every instruction per pixel, and our surfaces are flat or finely tessellated, so
+    // the look barely changes. Only the two-sided build carries a second colour.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -24,22 +26,23 @@ sealed unsafe class SurfaceShader : IDisposable
         uniform mat4 viewProjection;
         uniform mat4 model;
         uniform vec4 uvTransform;
+        uniform vec4 tint;
         uniform int lit;
-        uniform int twoSided;
         uniform vec3 ambient;
         uniform int lightCount;
         uniform vec3 lightDir[4];
         uniform vec3 lightColor[4];
         out vec2 fragUv;
-        out vec4 fragColor;
-        out vec3 frontLight;
-        out vec3 backLight;
+        out vec4 frontColor;
+        #ifdef TWO_SIDED
+        out vec4 backColor;
+        #endif
         void main()
         {
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            frontLight = vec3(1.0);
-            backLight = vec3(1.0);
+            vec4 base = vertexColor * tint;
+            vec3 frontLight = vec3(1.0);
+            vec3 backLight = vec3(1.0);
             if (lit != 0)
             {
                 // One matrix per draw is cheaper on software GL than sending a normal matrix too.
@@ -52,8 +55,11 @@ sealed unsafe class SurfaceShader : IDisposable
                     frontLight += lightColor[i] * max(d, 0.0);
                     backLight += lightColor[i] * max(-d, 0.0);
                 }
-                if (twoSided == 0) backLight = frontLight;
             }
+            frontColor = vec4(base.rgb * frontLight, base.a);
+            #ifdef TWO_SIDED
+            backColor = vec4(base.rgb * backLight, base.a);
+            #endif
             gl_Position = viewProjection * (model * vec4(vertexPosition, 1.0));
         }
         """;
@@ -61,32 +67,45 @@ sealed unsafe class SurfaceShader : IDisposable
     const string FragmentSource = """
         #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
-        in vec3 frontLight;
-        in vec3 backLight;
+        in vec4 frontColor;
+        #ifdef TWO_SIDED
+        in vec4 backColor;
+        #endif
         uniform sampler2D texture0;
-        uniform vec4 tint;
         uniform int opaque;
+        // A full-screen dimming of the interface, folded in: colour * dimScale + dimAdd.
+        uniform float dimScale;
+        uniform vec3 dimAdd;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragUv) * tint * fragColor;
+            vec4 c = texture(texture0, fragUv);
+            #ifdef TWO_SIDED
             // Our triangles are clockwise from the front and GL calls counter-clockwise
             // "front", so gl_FrontFacing is true when we see a surface from behind.
-            c.rgb *= gl_FrontFacing ? backLight : frontLight;
+            c *= gl_FrontFacing ? backColor : frontColor;
+            #else
+            c *= frontColor;
+            #endif
             if (opaque != 0) c.a = 1.0;
+            // Clamped first, as the window would store it before the dimming was laid over it.
+            c.rgb = clamp(c.rgb, 0.0, 1.0) * dimScale + dimAdd;
             finalColor = c;
         }
         """;
 
+    static string Build(string source, bool twoSided) =>
+        twoSided ? source.Replace("#version 330\n", "#version 330\n#define TWO_SIDED\n", StringComparison.Ordinal) : source;
+
     readonly int viewProjectionLoc, modelLoc, colorAttrib;
-    readonly int tintLoc, litLoc, opaqueLoc, twoSidedLoc, uvLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
+    readonly int tintLoc, litLoc, opaqueLoc, uvLoc, dimScaleLoc, dimAddLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
     readonly Vector3[] lightDirs = new Vector3[MaxLights];
     readonly Vector3[] lightColors = new Vector3[MaxLights];
 
-    public SurfaceShader()
+    public SurfaceShader(bool twoSided)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        TwoSided = twoSided;
+        Shader = LoadShaderFromMemory(Build(VertexSource, twoSided), Build(FragmentSource, twoSided));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile (see the GL log above)");
         viewProjectionLoc = GetShaderLocation(Shader, "viewProjection");
         modelLoc = GetShaderLocation(Shader, "model");
@@ -94,8 +113,9 @@ sealed unsafe class SurfaceShader : IDisposable
         tintLoc = GetShaderLocation(Shader, "tint");
         litLoc = GetShaderLocation(Shader, "lit");
         opaqueLoc = GetShaderLocation(Shader, "opaque");
-        twoSidedLoc = GetShaderLocation(Shader, "twoSided");
         uvLoc = GetShaderLocation(Shader, "uvTransform");
+        dimScaleLoc = GetShaderLocation(Shader, "dimScale");
+        dimAddLoc = GetShaderLocation(Shader, "dimAdd");
         ambientLoc = GetShaderLocation(Shader, "ambient");
         lightCountLoc = GetShaderLocation(Shader, "lightCount");
         lightDirLoc = GetShaderLocation(Shader, "lightDir");
@@ -103,6 +123,9 @@ sealed unsafe class SurfaceShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>The build for surfaces drawn from both sides.</summary>
+    public bool TwoSided { get; }
 
     /// <summary>Sets the scene's lights: directions the light travels, colours already times intensity.</summary>
     public void SetLights(Vector3 ambient, ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
@@ -142,13 +165,14 @@ sealed unsafe class SurfaceShader : IDisposable
 
     public void SetModel(in Matrix4x4 model) => Rlgl.SetUniformMatrix(modelLoc, Matrix4x4.Transpose(model));
 
-    public void SetSurface(Vector4 tint, bool lit, bool opaque, bool twoSided, Vector4 uvTransform)
+    public void SetSurface(Vector4 tint, bool lit, bool opaque, Vector4 uvTransform, float dimScale, Vector3 dimAdd)
     {
-        int l = lit ? 1 : 0, o = opaque ? 1 : 0, t = twoSided ? 1 : 0;
+        int l = lit ? 1 : 0, o = opaque ? 1 : 0;
+        Rlgl.SetUniform(dimScaleLoc, &dimScale, (int)ShaderUniformDataType.Float, 1);
+        Rlgl.SetUniform(dimAddLoc, &dimAdd, (int)ShaderUniformDataType.Vec3, 1);
         Rlgl.SetUniform(tintLoc, &tint, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(litLoc, &l, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(opaqueLoc, &o, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.SetUniform(twoSidedLoc, &t, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(uvLoc, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
     }
 

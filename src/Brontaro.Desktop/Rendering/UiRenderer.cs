@@ -29,7 +29,23 @@ public sealed unsafe class UiRenderer : IDisposable
     readonly FontCache fonts = new();
     readonly Dictionary<Texture, GpuTexture> textures = new();
 
+    ScreenDim dim;
+    int dimIndex = -1;
+
     public UiRenderer() => UiSystem.TextMeasurer = fonts;
+
+    /// <summary>
+    /// Before the world is drawn: the full-screen dimming this frame's interface lays over it, if
+    /// any. The renderer draws the world dimmed, and <see cref="Render"/> then leaves the dimming
+    /// out and dims what the interface draws below it.
+    /// </summary>
+    public ScreenDim BeginFrame(int width, int height)
+    {
+        var ui = width > 0 && height > 0 ? World.Current.FindSystem<UiSystem>() : null;
+        dim = ui != null ? ScreenDim.Find(ui.DrawList, width, height, out dimIndex) : default;
+        if (ui == null) dimIndex = -1;
+        return dim;
+    }
 
     /// <summary>Both passes; call between the 3D render and EndDrawing.</summary>
     public void Render(int width, int height)
@@ -77,7 +93,7 @@ public sealed unsafe class UiRenderer : IDisposable
         float originY = v == 0 ? 0f : v == 1 ? blockHeight * 0.5f : blockHeight;
         float k = t.FontSize / px;
         var model = Matrix4x4.CreateScale(k, -k, k) * t.Transform.LocalToWorldMatrix;
-        var color = ToRl(t.Color);
+        var color = ToRl(dim.Apply(t.Color));
         for (int i = 0; i < lines.Count; i++)
         {
             float w = fonts.Measure(lines[i], px, t.Bold);
@@ -96,9 +112,11 @@ public sealed unsafe class UiRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
+            if (i == dimIndex) continue;
             SetClip(ref scissor, c.Clip, height);
-            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, height);
-            else if (c.Text != null) DrawText(in c, height);
+            bool dimmed = i < dimIndex;
+            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, height, dimmed);
+            else if (c.Text != null) DrawText(in c, height, dimmed);
         }
         if (scissor != null) EndScissorMode();
     }
@@ -120,10 +138,10 @@ public sealed unsafe class UiRenderer : IDisposable
         current = clip;
     }
 
-    void DrawRect(in UiDrawCommand c, int height)
+    void DrawRect(in UiDrawCommand c, int height, bool dimmed)
     {
         var r = new Rectangle(c.Rect.X, height - c.Rect.YMax, c.Rect.Width, c.Rect.Height);
-        var color = ToRl(c.Color);
+        var color = ToRl(dimmed ? dim.Apply(c.Color) : c.Color);
         if (c.Texture != null)
         {
             var tex = GetTexture(c.Texture);
@@ -132,15 +150,31 @@ public sealed unsafe class UiRenderer : IDisposable
         }
         float shortSide = MathF.Min(r.Width, r.Height);
         if (c.CornerRadius < 0.5f || shortSide <= 1f) DrawRectangleRec(r, color);
-        else DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), 10, color);
+        else
+        {
+            float radius = MathF.Min(c.CornerRadius, shortSide * 0.5f);
+            DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), CornerSegments(radius), color);
+        }
     }
 
-    void DrawText(in UiDrawCommand c, int height)
+    /// <summary>
+    /// Slices per quarter circle: enough that no slice strays a quarter pixel from the true arc.
+    /// Each slice is a sliver the software rasteriser sets up on its own, so a fixed ten per
+    /// corner cost as much as a tenth of the interface's fill.
+    /// </summary>
+    internal static int CornerSegments(float radius)
+    {
+        if (!(radius > 0.25f)) return 1;
+        float slice = 2f * MathF.Acos(1f - 0.25f / radius);
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / slice), 1, 16);
+    }
+
+    void DrawText(in UiDrawCommand c, int height, bool dimmed)
     {
         float px = c.FontSize;
         // Whole pixels keep small text sharp.
         var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(height - c.Rect.YMax + px * 0.1f));
-        fonts.Draw(c.Text!, at, px, c.Bold, ToRl(c.Color));
+        fonts.Draw(c.Text!, at, px, c.Bold, ToRl(dimmed ? dim.Apply(c.Color) : c.Color));
     }
 
     Texture2D GetTexture(Texture texture)
