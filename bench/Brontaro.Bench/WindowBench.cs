@@ -114,7 +114,10 @@ public static class WindowBench
 
     public static WindowResult? RunGame(string scene, int w, int h, int frames, bool autoplay, int tourFrames = 0)
     {
-        var args = new List<string> { "--scene", scene, "--size", $"{w}x{h}", "--bench-frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5" };
+        // A returning player: the first-run lesson (a card over a dimmed pitch) would otherwise
+        // stay up for the whole run, and the figures would be of the card, not of play.
+        var args = new List<string> { "--scene", scene, "--size", $"{w}x{h}", "--bench-frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
+            "--pref", "trainingLessonSeen=1" };
         if (autoplay) args.Add("--autoplay");
         if (tourFrames > 0) { args.Add("--tour"); args.Add(tourFrames.ToString(CultureInfo.InvariantCulture)); }
         return RunDesktop("game", args.ToArray());
