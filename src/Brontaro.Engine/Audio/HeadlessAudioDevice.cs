@@ -18,7 +18,8 @@ public sealed class HeadlessAudioDevice : IAudioDevice
     }
 
     readonly Dictionary<int, Voice> voices = new();
-    readonly List<AudioPlay> started = new();
+    // Sized for the whole history up front: its doublings would fall in the middle of play.
+    readonly List<AudioPlay> started = new(MaxHistory);
     double clock;
 
     public string Name => "headless audio";

@@ -60,7 +60,7 @@ internal sealed class Routines
         while (r.IsRunning)
         {
             if (r.Owner.Destroyed) { r.IsRunning = false; return; }
-            var top = r.Stack.Peek();
+            var top = r.Top!;
             bool more;
             try
             {
@@ -74,8 +74,7 @@ internal sealed class Routines
             }
             if (!more)
             {
-                r.Stack.Pop();
-                if (r.Stack.Count == 0) { r.IsRunning = false; return; }
+                if (!r.Unnest()) { r.IsRunning = false; return; }
                 continue;
             }
             switch (top.Current)
@@ -98,7 +97,7 @@ internal sealed class Routines
                     r.Awaited = other;
                     return;
                 case IEnumerator nested:
-                    r.Stack.Push(nested);
+                    r.Nest(nested);
                     continue;
                 default:
                     r.Kind = Routine.WaitKind.NextFrame;

@@ -144,7 +144,17 @@ public sealed class PhysicsWorld : IFrameSystem
         {
             var c = pending[i];
             if (c.Destroyed) { pending.RemoveAt(i--); continue; }
-            if (!c.IsActiveAndEnabled) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                // A static collider that starts switched off (a wall player not in the first wall)
+                // gets its body now, parked, so switching it on mid-game only puts the shape back.
+                if (c.Body == null && (c.AttachedRigidbody == null || c.AttachedRigidbody.Destroyed))
+                {
+                    CreateBody(c);
+                    Park(c);
+                }
+                continue;
+            }
             pending.RemoveAt(i--);
             if (c.ParkedShape != null && c.Transform.LossyScale == c.ShapeScale && c.Center == c.ShapeCenter) Unpark(c);
             else

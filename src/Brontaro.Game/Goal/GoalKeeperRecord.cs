@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brontaro.Engine.Animation;
 using Brontaro.Engine.Core;
@@ -85,16 +84,20 @@ public sealed class GoalKeeperRecord : Component
         if (GoalKeeper.share != null) GoalKeeper.share.Enabled = true;
         if (GoalKeeperRootMotion.share != null) GoalKeeperRootMotion.share._shouldMove = true;
         if (GoalKeeperHorizontalFly.share != null) GoalKeeperHorizontalFly.share.Enabled = true;
-        StartRoutine(RefreshAnimator());
+        // The animator is switched off for the next frame's animation and on again after it, so
+        // the pose after that is a fresh one (done at the end of this component's late updates,
+        // which the animation of a frame falls between as it does between two frame ends).
+        animatorRefresh = RefreshOff;
     }
 
-    /// <summary>Switches the animator off and on across two frame ends, so the next pose is a fresh one.</summary>
-    IEnumerator RefreshAnimator()
+    const int RefreshOff = 2, RefreshOn = 1;
+    int animatorRefresh;
+
+    void StepAnimatorRefresh()
     {
-        yield return Wait.EndOfFrame;
-        _animatorGK.Enabled = false;
-        yield return Wait.EndOfFrame;
-        _animatorGK.Enabled = true;
+        if (animatorRefresh == 0) return;
+        _animatorGK.Enabled = animatorRefresh == RefreshOn;
+        animatorRefresh--;
     }
 
     public override void OnLateUpdate()
@@ -106,7 +109,12 @@ public sealed class GoalKeeperRecord : Component
             boneRightRecord.Add(new BoneData(armRight));
             _deltaTimeRecord.Add(Time.DeltaTime);
         }
-        if (!shouldReplay) return;
+        if (shouldReplay) Playback();
+        StepAnimatorRefresh();
+    }
+
+    void Playback()
+    {
         _animatorGK.PlaybackTime = _timer;
         if (_index < positionGK.Count)
         {

@@ -48,6 +48,7 @@ public abstract class TurnCycle : Component
         GoalDetermine.EventFinishShoot += OnShootFinished;
         Shoot.EventDidPrepareNewTurn += OnNewTurn;
         subscribed = true;
+        RunAfter.prepare();
     }
 
     public override void OnDestroy()

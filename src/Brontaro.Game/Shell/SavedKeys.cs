@@ -75,7 +75,12 @@ public static class SavedKeys
         prefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static string arcadeKey(int level) => Composed(arcadePrefix, level);
-    public static string levelKey(int keeperLevel) => Composed(levelPrefix, keeperLevel);
+    public static string levelKey(int keeperLevel) =>
+        (uint)keeperLevel < (uint)levelKeys.Length ? levelKeys[keeperLevel] ??= Composed(levelPrefix, keeperLevel) : Composed(levelPrefix, keeperLevel);
+
+    // The keeper levels' keys, made once each: a training goal writes one.
+    static readonly string?[] levelKeys = new string?[32];
+
     public static string tournamentTeamKey(int slot) => Composed(TournamentTeamsPrefix, slot);
     public static string matchResultsLevelAKey(int match) => Composed(MatchResultsLevelAPrefix, match);
     public static string winnersLevelAKey(int match) => Composed(WinnersLevelAPrefix, match);

@@ -38,6 +38,12 @@ public sealed class RunAfter : Component
         runner.runTask(owner, task, time);
     }
 
+    /// <summary>
+    /// Makes an idle runner at a scene's start unless a live one waits already, so the first
+    /// follow-up of the scene's first turn makes no scene object in the middle of play.
+    /// </summary>
+    public static void prepare() => idle.Push(Take());
+
     static RunAfter Take()
     {
         while (idle.Count > 0)
