@@ -19,6 +19,7 @@ sealed class DesktopApp
     readonly DesktopPlatform platform = new();
     readonly AppPauseWatcher pauseWatcher = new();
     readonly DesktopWindow window = new();
+    readonly HeapTrim heapTrim = new();
     UiRenderer? ui;
 
     public DesktopApp(LaunchOptions options) => this.options = options;
@@ -64,6 +65,7 @@ sealed class DesktopApp
             GameInput.Source = new RaylibInput();
             GameBoot.Start(new BootOptions(options.DataDirectory, options.Scene, options.Seed, Prefs: options.Prefs));
             StartupTrace.Mark("boot (first scene built)");
+            HeapTrim.Now("before the first frame");
             window.ApplyStored(options.SizeGiven || options.Frames > 0 || options.BenchFrames > 0);
             exitCode = Loop(renderer);
             window.Close();
@@ -140,6 +142,7 @@ sealed class DesktopApp
             EndDrawing();
             long t3 = clock.ElapsedTicks;
             StartupTrace.Frame(frames, t0, t1, t2, t3);
+            heapTrim.FrameDone();
             stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
             if (timed)
             {
@@ -182,7 +185,7 @@ sealed class DesktopApp
         ContentWarmup.StartInBackground().ContinueWith(_ =>
         {
             System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect();
+            HeapTrim.Now("once the content is made");
         }, TaskScheduler.Default);
     }
 

@@ -30,6 +30,25 @@ static partial class MallocTuning
         }
     }
 
+    /// <summary>
+    /// Hands the free pages inside the C heaps back to the system (the software renderer's shader
+    /// compiles free most of what they take, but the heap keeps it); a millisecond or so.
+    /// </summary>
+    public static void GiveBackFree()
+    {
+        if (!Applied) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int mallopt(int param, int value);
 }

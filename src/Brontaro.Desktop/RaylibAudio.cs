@@ -308,13 +308,9 @@ sealed unsafe class RaylibAudio : IAudioDevice
         up.WavBytes = wav.Length;
 
         // raylib's allocator, so UnloadWave frees it.
-        float[] samples = clip.Samples;
+        var samples = clip.Pcm;
         short* data = (short*)MemAlloc((uint)(samples.Length * sizeof(short)));
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            data[i] = (short)Math.Clamp((int)MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
-        }
+        samples.CopyTo(new Span<short>(data, samples.Length));
         var wave = new Wave
         {
             SampleCount = (uint)clip.FrameCount,

@@ -16,7 +16,7 @@ public static class WavFile
     public static byte[] Write(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        float[] samples = clip.Samples;
+        ReadOnlySpan<short> samples = clip.Pcm;
         int dataBytes = samples.Length * 2;
         var bytes = new byte[HeaderBytes + dataBytes];
         Span<byte> span = bytes;
@@ -36,12 +36,7 @@ public static class WavFile
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
 
         for (int i = 0; i < samples.Length; i++)
-        {
-            float s = float.IsNaN(samples[i]) ? 0f : Math.Clamp(samples[i], -1f, 1f);
-            // Same scale both ways, so a round trip moves a sample by at most half a step.
-            int v = Math.Clamp((int)MathF.Round(s * 32768f), short.MinValue, short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], (short)v);
-        }
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], samples[i]);
         return bytes;
     }
 

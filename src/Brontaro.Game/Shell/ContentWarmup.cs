@@ -55,7 +55,14 @@ public sealed class ContentWarmup
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
         // The keeper's animation controllers (every level) are the other slow part of a shooting scene's build.
         var keeper = Task.Run(Content.Figures.KeeperControllers.Build);
-        return Task.WhenAll(keeper, Task.Run(() => Parallel.For(0, work.Total, options, work.LoadItem)));
+        return Task.WhenAll(keeper, Task.Run(() => Parallel.For(0, work.Total, options, i =>
+        {
+            work.LoadItem(i);
+            // Each synthesis leaves megabytes of note and reverb buffers on the large-object heap,
+            // which only a full collection frees; a background one after each sound lets the next
+            // reuse that space instead of growing the process by all of them at once.
+            if (i < work.sounds.Count) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        })));
     }
 
     /// <summary>Prepares everything that is left at once.</summary>

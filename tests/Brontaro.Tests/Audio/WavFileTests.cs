@@ -80,4 +80,15 @@ public sealed class WavFileTests
         var error = Assert.Throws<InvalidDataException>(() => WavFile.Read(bytes, "Sound/bad"));
         Assert.Contains("Sound/bad", error.Message);
     }
+
+    [Fact]
+    public void AClipWrittenAndReadBackHoldsTheSamePcmAndARenamedClipSharesIt()
+    {
+        var clip = new AudioClip("tone", [0.3f, -0.7f, 0.999f, -1f, 1e-6f], 22050);
+        var back = WavFile.Read(WavFile.Write(clip), "tone");
+        Assert.Equal(clip.Pcm.ToArray(), back.Pcm.ToArray());
+        var renamed = clip.Renamed("alias");
+        Assert.Equal("alias", renamed.Name);
+        Assert.True(clip.Pcm == renamed.Pcm, "a renamed clip should share its samples, not copy them");
+    }
 }

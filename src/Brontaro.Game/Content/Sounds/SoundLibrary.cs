@@ -77,7 +77,7 @@ public static class SoundLibrary
     /// <summary>The game's own names for the sounds, each with the path of the clip it plays.</summary>
     public static IReadOnlyList<(string alias, string path)> Aliases => aliases;
 
-    static AudioClip Rename(AudioClip clip, string name) => new(name, clip.Samples, clip.SampleRate, clip.Channels);
+    static AudioClip Rename(AudioClip clip, string name) => clip.Renamed(name);
 
     /// <summary>Synthesizes the sound for a path afresh, bypassing files and the cache.</summary>
     public static AudioClip Generate(string path)

@@ -1,0 +1,38 @@
+using Brontaro.Engine.Core;
+
+namespace Brontaro.Desktop;
+
+/// <summary>
+/// Gives the memory a scene left behind back to the system a few frames after the next one is
+/// in: by then its build garbage is dead and the renderer has let go of what the old scene drew.
+/// The collector would otherwise keep the space (its first budget follows the CPU cache, tens of
+/// megabytes) and the process would grow a little with every scene visited.
+/// </summary>
+sealed class HeapTrim : IDisposable
+{
+    // The renderer releases the old scene's GPU copies two frames in; this comes after.
+    const int FramesAfterLoad = 3;
+    int countdown = -1;
+
+    public HeapTrim() => SceneManager.SceneLoaded += OnSceneLoaded;
+
+    void OnSceneLoaded(ActiveScene _) => countdown = FramesAfterLoad;
+
+    /// <summary>Once a frame, after it is presented.</summary>
+    public void FrameDone()
+    {
+        if (countdown < 0 || countdown-- > 0) return;
+        Now("after a scene load");
+    }
+
+    /// <summary>A compacting collection that also returns the freed heap space, then the C heaps' free pages.</summary>
+    public static void Now(string why)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        MallocTuning.GiveBackFree();
+        StartupTrace.Mark($"heap trimmed {why} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+    }
+
+    public void Dispose() => SceneManager.SceneLoaded -= OnSceneLoaded;
+}
