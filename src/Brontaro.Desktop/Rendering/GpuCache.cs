@@ -34,7 +34,6 @@ sealed unsafe class GpuCache : IDisposable
     readonly Dictionary<Texture, TextureEntry> textures = new();
     readonly List<Mesh> staleMeshes = new();
     readonly List<Texture> staleTextures = new();
-    readonly GpuPixels handover = new();
     long frame;
 
     public GpuCache()
@@ -76,7 +75,6 @@ sealed unsafe class GpuCache : IDisposable
             entry = new TextureEntry { Gpu = Upload(texture), Version = texture.Version };
             ApplySampling(entry, texture);
             textures.Add(texture, entry);
-            handover.Release(texture, entry.Gpu);
         }
         else
         {
@@ -86,7 +84,6 @@ sealed unsafe class GpuCache : IDisposable
                 {
                     fixed (Color32* p = texture.Pixels) UpdateTexture(entry.Gpu, p);
                     if (texture.Mipmaps) GenerateMipmaps(ref entry.Gpu);
-                    handover.Release(texture, entry.Gpu);
                 }
                 entry.Version = texture.Version;
                 ApplySampling(entry, texture);
@@ -112,8 +109,6 @@ sealed unsafe class GpuCache : IDisposable
         }
         foreach (var t in staleTextures)
         {
-            // The pixels come home before their only copy goes.
-            t.RestorePixels();
             Release(textures[t].Gpu);
             textures.Remove(t);
         }
@@ -123,7 +118,6 @@ sealed unsafe class GpuCache : IDisposable
 
     public void Dispose()
     {
-        handover.Close();
         foreach (var e in meshes.Values) Unload(e.Parts);
         foreach (var e in textures.Values) Release(e.Gpu);
         meshes.Clear();

@@ -28,7 +28,6 @@ public sealed unsafe class UiRenderer : IDisposable
 
     readonly FontCache fonts = new();
     readonly Dictionary<Texture, GpuTexture> textures = new();
-    readonly GpuPixels handover = new();
 
     ScreenDim dim;
     int dimIndex = -1;
@@ -198,7 +197,6 @@ public sealed unsafe class UiRenderer : IDisposable
         if (gpu.Id == 0) Log.Warning($"Interface texture '{texture.Name}' ({texture.Width}x{texture.Height}) could not be uploaded; it is drawn as a plain rectangle");
         else SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         textures.Add(texture, new GpuTexture { Gpu = gpu, Version = texture.Version });
-        handover.Release(texture, gpu);
         return gpu;
     }
 
@@ -208,7 +206,6 @@ public sealed unsafe class UiRenderer : IDisposable
 
     public void Dispose()
     {
-        handover.Close();
         foreach (var t in textures.Values)
             if (t.Gpu.Id != 0) UnloadTexture(t.Gpu);
         textures.Clear();

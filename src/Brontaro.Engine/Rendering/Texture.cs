@@ -12,23 +12,13 @@ public sealed class Texture
         Width = width;
         Height = height;
         Name = name;
-        pixels = new Color32[width * height];
+        Pixels = new Color32[width * height];
     }
-
-    Color32[]? pixels;
-    Func<Color32[]>? restore;
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>
-    /// The pixels. Once <see cref="ReleasePixels"/> handed them to a GPU copy, the first read
-    /// brings them back from it.
-    /// </summary>
-    public Color32[] Pixels => pixels ?? RestorePixels();
-
-    /// <summary>True while the pixels live only in the copy given to <see cref="ReleasePixels"/>.</summary>
-    public bool PixelsReleased => pixels == null;
+    public Color32[] Pixels { get; }
     public bool Repeat { get; set; } = true;
     public bool Smooth { get; set; } = true;
     public bool Mipmaps { get; set; } = true;
@@ -37,31 +27,6 @@ public sealed class Texture
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
-
-    /// <summary>
-    /// Drops the CPU pixels once a copy elsewhere (the GPU's) holds them; <paramref name="restorePixels"/>
-    /// gives them back, row by row from the top-left, as long as that copy lives. Whoever frees
-    /// the copy calls <see cref="RestorePixels"/> first.
-    /// </summary>
-    public void ReleasePixels(Func<Color32[]> restorePixels)
-    {
-        ArgumentNullException.ThrowIfNull(restorePixels);
-        if (pixels == null) return;
-        restore = restorePixels;
-        pixels = null;
-    }
-
-    /// <summary>Brings released pixels back (a no-op while they are held).</summary>
-    public Color32[] RestorePixels()
-    {
-        if (pixels != null) return pixels;
-        var back = restore!();
-        if (back.Length != Width * Height)
-            throw new InvalidOperationException($"texture '{Name}' got {back.Length} pixels back for its {Width}x{Height}");
-        pixels = back;
-        restore = null;
-        return back;
-    }
 
     public Color32 this[int x, int y]
     {
