@@ -6,17 +6,24 @@ namespace Brontaro.Desktop;
 /// Gives the memory a scene left behind back to the system a few frames after the next one is
 /// in: by then its build garbage is dead and the renderer has let go of what the old scene drew.
 /// The collector would otherwise keep the space (its first budget follows the CPU cache, tens of
-/// megabytes) and the process would grow a little with every scene visited.
+/// megabytes) and the process would grow a little with every scene visited. The same scene
+/// started again (Play again) holds what it held before, so it is not worth the pause of a
+/// trim (10-20 ms, a hitch in play).
 /// </summary>
 sealed class HeapTrim : IDisposable
 {
     // The renderer releases the old scene's GPU copies two frames in; this comes after.
     const int FramesAfterLoad = 3;
     int countdown = -1;
+    string? lastScene;
 
     public HeapTrim() => SceneManager.SceneLoaded += OnSceneLoaded;
 
-    void OnSceneLoaded(ActiveScene _) => countdown = FramesAfterLoad;
+    void OnSceneLoaded(ActiveScene scene)
+    {
+        if (scene.Name != lastScene) countdown = FramesAfterLoad;
+        lastScene = scene.Name;
+    }
 
     /// <summary>Once a frame, after it is presented.</summary>
     public void FrameDone()
@@ -31,7 +38,7 @@ sealed class HeapTrim : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         MallocTuning.GiveBackFree();
-        StartupTrace.Mark($"heap trimmed {why} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
+        if (StartupTrace.On) StartupTrace.Mark($"heap trimmed {why} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
     public void Dispose() => SceneManager.SceneLoaded -= OnSceneLoaded;

@@ -9,7 +9,7 @@ namespace Brontaro.Desktop;
 /// </summary>
 static class StartupTrace
 {
-    static readonly bool On = Environment.GetEnvironmentVariable("BRONTARO_TRACE_STARTUP") != null;
+    public static readonly bool On = Environment.GetEnvironmentVariable("BRONTARO_TRACE_STARTUP") != null;
 
     public static void Mark(string step)
     {
