@@ -130,7 +130,7 @@ sealed class DesktopApp
                 tourIndex = (tourIndex + 1) % tourScenes.Count;
                 SceneManager.LoadScene(tourScenes[tourIndex]);
             }
-            if (options.Autoplay && !Brontaro.Game.Hosting.Autoplay.TryComputerKick()) Brontaro.Game.Hosting.Autoplay.TryPlayOn();
+            if (options.Autoplay) Brontaro.Game.Hosting.Autoplay.TryComputerKick();
             long t0 = clock.ElapsedTicks;
             GameLoop.BeginFrame(step);
             long t1 = clock.ElapsedTicks;
