@@ -16,7 +16,7 @@ public sealed class CrossbarVerdict : Component
     public const string HitText = "Crossbar!", InWithoutBarText = "No bar!";
 
     public ModeHud hud = null!;
-    bool flashedHit, keeperTouched;
+    bool flashedHit;
 
     public static CrossbarVerdict Add(ModeHud hud)
     {
@@ -30,14 +30,12 @@ public sealed class CrossbarVerdict : Component
     {
         GoalDetermine.EventFinishShoot += OnVerdict;
         Shoot.EventDidPrepareNewTurn += OnNewTurn;
-        GoalKeeper.EventBallHitGK += OnKeeperTouch;
     }
 
     public override void OnDestroy()
     {
         GoalDetermine.EventFinishShoot -= OnVerdict;
         Shoot.EventDidPrepareNewTurn -= OnNewTurn;
-        GoalKeeper.EventBallHitGK -= OnKeeperTouch;
     }
 
     void OnVerdict(bool isGoal, Area area)
@@ -55,16 +53,8 @@ public sealed class CrossbarVerdict : Component
             return;
         }
         // A shot that never reached the bar: saved, off a post or wide, in the HUD's usual words.
-        bool woodwork = GoalDetermine.share != null && GoalDetermine.share._poleArea != Area.None;
-        string verdict = ModeHud.VerdictText(false, keeperTouched, woodwork);
-        hud.Flash(verdict, ModeHud.VerdictColor(verdict));
+        hud.FlashVerdict(false);
     }
 
-    void OnKeeperTouch() => keeperTouched = true;
-
-    void OnNewTurn()
-    {
-        flashedHit = false;
-        keeperTouched = false;
-    }
+    void OnNewTurn() => flashedHit = false;
 }

@@ -183,7 +183,12 @@ public sealed class ModeHud : Component
 
     void OnVerdict(bool isGoal, Area area)
     {
-        if (!AutoVerdict) return;
+        if (AutoVerdict) FlashVerdict(isGoal);
+    }
+
+    /// <summary>Flashes this turn's verdict in the usual words: the HUD knows whether the keeper touched the ball.</summary>
+    public void FlashVerdict(bool isGoal)
+    {
         bool woodwork = GoalDetermine.share != null && GoalDetermine.share._poleArea != Area.None;
         string verdict = VerdictText(isGoal, keeperTouched, woodwork);
         Flash(verdict, VerdictColor(verdict));
