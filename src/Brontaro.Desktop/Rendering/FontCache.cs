@@ -16,6 +16,9 @@ namespace Brontaro.Desktop.Rendering;
 /// The glyphs are rasterised on worker threads from the moment the app starts (see
 /// <see cref="StartBaking"/>), while the window opens; each bake's atlas goes to the GPU only
 /// when text is first drawn from it, so sizes a window never shows cost no texture memory.
+/// An atlas is only coverage (every texel is white), so it is held as one byte a texel, on the
+/// CPU and, where the GL lets a texture's channels be rearranged, on the GPU too: the twelve
+/// bakes are some 12 MB as grey-alpha, half that so.
 /// </summary>
 public sealed unsafe class FontCache : ITextMeasurer, IDisposable
 {
@@ -25,7 +28,7 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     const int GlyphPadding = 4;
     static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96 };
 
-    /// <summary>One size of one weight as the worker made it: glyph metrics, their places in the atlas, and the atlas image.</summary>
+    /// <summary>One size of one weight as the worker made it: glyph metrics, their places in the atlas, and the atlas (coverage only, one byte a texel).</summary>
     sealed class Bake
     {
         public GlyphInfo* Glyphs;
@@ -97,7 +100,7 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
         Rectangle* recs = null;
         // The smallest bake is drawn from its mip levels, which mix neighbouring glyphs, so it keeps
         // raylib's own layout; the others are packed tightly (see Pack).
-        if (size == Sizes[0]) bake.Atlas = GenImageFontAtlas(bake.Glyphs, &recs, bake.Count, size, GlyphPadding, 0);
+        if (size == Sizes[0]) bake.Atlas = CoverageOnly(GenImageFontAtlas(bake.Glyphs, &recs, bake.Count, size, GlyphPadding, 0));
         else bake.Atlas = Pack(bake.Glyphs, bake.Count, &recs);
         bake.Recs = recs;
         // Drawing and measuring only use the atlas and the glyph metrics, so the glyph bitmaps go.
@@ -144,14 +147,8 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
             }
         }
         Shelve(glyphs, order, bestWidth, x, y);
-        int pixels = bestWidth * bestHeight;
-        byte* data = (byte*)MemAlloc((uint)(pixels * 2));
-        // Grey-alpha like raylib's atlas: white everywhere, the glyph's coverage in alpha.
-        for (int i = 0; i < pixels; i++)
-        {
-            data[2 * i] = 255;
-            data[2 * i + 1] = 0;
-        }
+        // MemAlloc clears: no coverage between the glyphs.
+        byte* data = (byte*)MemAlloc((uint)(bestWidth * bestHeight));
         var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
         for (int i = 0; i < count; i++)
         {
@@ -160,11 +157,49 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
             var src = (byte*)img.Data;
             for (int row = 0; row < img.Height; row++)
                 for (int col = 0; col < img.Width; col++)
-                    data[2 * ((gy + row) * bestWidth + gx + col) + 1] = src[row * img.Width + col];
+                    data[(gy + row) * bestWidth + gx + col] = src[row * img.Width + col];
             recs[i] = new Rectangle(gx, gy, img.Width, img.Height);
         }
         *recsOut = recs;
-        return new Image { Data = data, Width = bestWidth, Height = bestHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        return new Image { Data = data, Width = bestWidth, Height = bestHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>raylib's grey-alpha atlas (white, coverage in alpha) as its coverage alone; the original is freed.</summary>
+    static Image CoverageOnly(Image greyAlpha)
+    {
+        if (greyAlpha.Data == null || greyAlpha.Format != PixelFormat.UncompressedGrayAlpha) return greyAlpha;
+        int pixels = greyAlpha.Width * greyAlpha.Height;
+        var data = (byte*)MemAlloc((uint)pixels);
+        var src = (byte*)greyAlpha.Data;
+        for (int i = 0; i < pixels; i++) data[i] = src[2 * i + 1];
+        UnloadImage(greyAlpha);
+        return new Image { Data = data, Width = greyAlpha.Width, Height = greyAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+    }
+
+    /// <summary>
+    /// A coverage atlas on the GPU as white texels with that coverage: one channel read as alpha
+    /// where the GL can rearrange channels, else expanded to grey-alpha for the upload.
+    /// </summary>
+    static Texture2D UploadCoverage(Image coverage)
+    {
+        if (CoverageSwizzle.Available)
+        {
+            var texture = LoadTextureFromImage(coverage);
+            if (texture.Id != 0) CoverageSwizzle.WhiteWithAlpha(texture.Id);
+            return texture;
+        }
+        int pixels = coverage.Width * coverage.Height;
+        var data = (byte*)MemAlloc((uint)(pixels * 2));
+        var src = (byte*)coverage.Data;
+        for (int i = 0; i < pixels; i++)
+        {
+            data[2 * i] = 255;
+            data[2 * i + 1] = src[i];
+        }
+        var greyAlpha = new Image { Data = data, Width = coverage.Width, Height = coverage.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var uploaded = LoadTextureFromImage(greyAlpha);
+        UnloadImage(greyAlpha);
+        return uploaded;
     }
 
     /// <summary>Places the glyphs (padded) in shelves across <paramref name="width"/>; returns the height used.</summary>
@@ -205,7 +240,7 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
         var atlasSet = atlases[set == bold ? 1 : 0];
         if (atlasSet[index].Data == null) return set[index];
         ref Font f = ref set[index];
-        f.Texture = LoadTextureFromImage(atlasSet[index]);
+        f.Texture = UploadCoverage(atlasSet[index]);
         UnloadImage(atlasSet[index]);
         atlasSet[index] = default;
         if (f.Texture.Id == 0)
