@@ -30,7 +30,6 @@ sealed class DesktopApp
         // A tour through every scene would leave a profile of them all for the next launch to compile.
         if (options.TourFrames == 0) JitProfile.Start(options.Scene);
         StartupTrace.Mark("app");
-        if (!JitProfile.Found) JitWarmup.Start();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // What needs no window is started on the other cores first, so it is made while the window opens.
         FontCache.StartBaking();
@@ -143,6 +142,10 @@ sealed class DesktopApp
             long t3 = clock.ElapsedTicks;
             StartupTrace.Frame(frames, t0, t1, t2, t3);
             heapTrim.FrameDone();
+            // A launch with no compile profile warms the JIT up once the first frame's shader
+            // compiles are done and trimmed: run beside them, its garbage and compiles added
+            // ~15 MB to the launch's peak.
+            if (frames == HeapTrim.FramesAfterLoad + 1 && !JitProfile.Found) JitWarmup.Start();
             stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
             if (timed)
             {

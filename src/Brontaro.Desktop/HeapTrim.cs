@@ -13,7 +13,7 @@ namespace Brontaro.Desktop;
 sealed class HeapTrim : IDisposable
 {
     // The renderer releases the old scene's GPU copies two frames in; this comes after.
-    const int FramesAfterLoad = 3;
+    public const int FramesAfterLoad = 3;
     int countdown = -1;
     string? lastScene;
 

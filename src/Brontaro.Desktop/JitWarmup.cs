@@ -6,7 +6,7 @@ using System.Runtime.InteropServices;
 namespace Brontaro.Desktop;
 
 /// <summary>
-/// Compiles the game's code on a background thread while the first scene is built, so the first
+/// Compiles the game's code on a background thread once the first frame is drawn, so the first
 /// kick, goal and menu do not stall a frame on the JIT (the first seconds are what a player sees
 /// first). Only methods that can be compiled ahead of their first call are touched; nothing runs.
 /// The Release build is already compiled ahead of time, but its image cannot hold the library's
@@ -31,11 +31,37 @@ static class JitWarmup
         try
         {
             PrepareAll();
+            StartupTrace.Mark($"JIT warm-up done ({GC.GetAllocatedBytesForCurrentThread() >> 20} MB allocated, {collections} collections in {collectionMs:F1} ms)");
         }
         catch (Exception e)
         {
             Brontaro.Engine.Core.Log.Warning("JIT warm-up stopped early: " + e.Message);
         }
+        // The handles keep every method's reflection object alive, and through them the runtime's
+        // member caches of each type read (megabytes); the compiled code stays either way.
+        seen.Clear();
+        seen.TrimExcess();
+        oneByte = twoByte = null;
+    }
+
+    // Reading method bodies makes short-lived garbage (IL copies, reflection objects, ~14 MB in
+    // all). The collector's first budget follows the CPU cache, tens of megabytes, so left alone
+    // it would grow the process by all of it; the warm-up clears its own garbage every megabyte
+    // instead (young-generation collections only, about a millisecond each).
+    const long CollectEvery = 1 << 20;
+    static long allocatedAtCollect;
+    static int collections;
+    static double collectionMs;
+
+    static void CollectOwnGarbage()
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (now - allocatedAtCollect < CollectEvery) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        collectionMs += System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        collections++;
+        allocatedAtCollect = GC.GetAllocatedBytesForCurrentThread();
     }
 
     static void PrepareAll()
@@ -63,11 +89,13 @@ static class JitWarmup
                 {
                     Prepare(method);
                     PrepareCallees(method, 0);
+                    CollectOwnGarbage();
                 }
                 foreach (var ctor in type.GetConstructors(All))
                 {
                     Prepare(ctor);
                     PrepareCallees(ctor, 0);
+                    CollectOwnGarbage();
                 }
             }
         }
