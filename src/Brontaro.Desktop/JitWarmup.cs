@@ -42,6 +42,8 @@ static class JitWarmup
         seen.Clear();
         seen.TrimExcess();
         oneByte = twoByte = null;
+        // What the compiles and type loads freed (some 8 MB) goes back too, rather than waiting for the next scene.
+        HeapTrim.Now("after the JIT warm-up");
     }
 
     // Reading method bodies makes short-lived garbage (IL copies, reflection objects, ~14 MB in
