@@ -173,6 +173,7 @@ public sealed class DemoShoot : Component
             bool best = SavedKeys.SetIfGreater(SavedKeys.trainingBest, initialGKLevel);
             detail = "You reached keeper level " + Number(initialGKLevel);
             record = best && before > 0 ? "New best!" : "Best: keeper level " + Number(Math.Max(before, initialGKLevel));
+            ShowKeeperLevel();
         }
         panel.Show(GameOverText, detail, record);
         panel.SetShown(ResultControl.Restart, false);
