@@ -105,8 +105,6 @@ sealed class DesktopApp
 
         while (!WindowShouldClose() && !platform.QuitRequested)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) AppWindow.SetFullscreen(!AppWindow.Fullscreen);
-
             long now = clock.ElapsedTicks;
             float real = frames == 0 ? FixedStep : (float)((now - lastTicks) / (double)Stopwatch.Frequency);
             lastTicks = now;
@@ -132,6 +130,9 @@ sealed class DesktopApp
             if (options.Autoplay) Brontaro.Game.Hosting.Autoplay.TryComputerKick();
             long t0 = clock.ElapsedTicks;
             GameLoop.BeginFrame(step);
+            // From the frame's input, which keeps taps that went down and up within one frame
+            // (raylib's own pressed test misses those); the new size shows from the next frame.
+            if (GameInput.GetKeyDown(Key.F11)) AppWindow.SetFullscreen(!AppWindow.Fullscreen);
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
             renderer.Dim = ui?.BeginFrame(w, h) ?? default;

@@ -173,6 +173,7 @@ public sealed class DemoShoot : Component
             bool best = SavedKeys.SetIfGreater(SavedKeys.trainingBest, initialGKLevel);
             detail = "You reached keeper level " + Number(initialGKLevel);
             record = best && before > 0 ? "New best!" : "Best: keeper level " + Number(Math.Max(before, initialGKLevel));
+            ShowKeeperLevel();
         }
         panel.Show(GameOverText, detail, record);
         panel.SetShown(ResultControl.Restart, false);
@@ -259,6 +260,12 @@ public sealed class DemoShoot : Component
 
     /// <summary>The restart control: the scene again, by its build index.</summary>
     public void ReloadLevel() => SceneManager.LoadScene(SceneManager.ActiveScene.BuildIndex);
+
+    /// <summary>The menu control: the screen the back key leads to (the level list for an arcade level, else the main screen).</summary>
+    public void GoToMenu()
+    {
+        if (!BackKeys.LoadParent()) MenuNav.GoToMenu();
+    }
 
     /// <summary>The next-level control: the level that clearing this one opened.</summary>
     public void NextLevel() => SceneManager.LoadScene(Arcade.getLevel(Arcade.level));

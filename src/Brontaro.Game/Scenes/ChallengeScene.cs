@@ -2,6 +2,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Modes.Hud;
+using Brontaro.Game.Shell;
 
 namespace Brontaro.Game.Scenes;
 
@@ -9,7 +10,7 @@ namespace Brontaro.Game.Scenes;
 /// Builds a challenge scene on the shooting-scene recipe: the stadium and what the recipe names,
 /// then the controller and the turn cycle (each on an object named after its class), the HUD, the
 /// result panel wired to the controller, the rule card (the help panel, with its "?" control,
-/// when the recipe has help rows) and the scene's own wiring. A challenge scene is one call:
+/// when the recipe has help rows), the pause card and the scene's own wiring. A challenge scene is one call:
 /// <code>
 /// ChallengeScene.Build&lt;Crossbar, AutoResetAfterShootFinishCrossbar&gt;(new ChallengeRecipe
 /// {
@@ -39,6 +40,8 @@ public static class ChallengeScene
         var panel = ResultPanel.Build(controller.Actions());
         var card = ChallengeCard.Build(recipe.Title, recipe.Rule, recipe.Help);
         if (recipe.Help != null) hud.AddInfoButton(controller.ToggleInfo);
+        // After the card, so Escape on the open card closes the card first.
+        PausePanel.Build().AddMenu();
         controller.hud = hud;
         controller.panel = panel;
         controller.card = card;

@@ -22,7 +22,7 @@ public static class ChallengesScene
         new(SceneNames.CrossShoot, "Cross & Shoot", "Meet the cross first time and beat the keeper."),
         new(SceneNames.OlympicGoal, "Corner Kick", "Bend it straight in from the corner flag."),
         new(SceneNames.DistanceArcade, "Distance", "Every goal moves you a step further back."),
-        new(SceneNames.Distance, "Long Shot", "Score from far out past a scattered wall."),
+        new(SceneNames.Distance, DistanceScene.Title, "Score from far out past a scattered wall."),
     ];
 
     public static void Build()

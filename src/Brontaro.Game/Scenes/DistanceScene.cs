@@ -2,6 +2,7 @@ using Brontaro.Engine.Core;
 using Brontaro.Game.Modes;
 using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Modes.Hud;
+using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Scenes;
@@ -45,5 +46,6 @@ public static class DistanceScene
             Menu = distance.GoToMenu,
         });
         distance.card = ChallengeCard.Build(Title, Rule);
+        PausePanel.Build().AddMenu();
     }
 }

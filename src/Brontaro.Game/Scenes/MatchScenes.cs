@@ -71,7 +71,7 @@ public static class MatchScenes
         },
     });
 
-    /// <summary>The match controller on its object, its HUD and its result panel, wired together.</summary>
+    /// <summary>The match controller on its object, its HUD, its result panel and the pause card, wired together.</summary>
     static (T Match, MatchHudParts Hud) AddMatch<T>(string captionMe, string captionAI, bool badges, bool keeperButtons)
         where T : MatchController, new()
     {
@@ -95,6 +95,7 @@ public static class MatchScenes
         match.textResult = panel.textResult;
         match.panelResult = panel.panelResult;
         match.Button_Restart = panel.Controls[(int)ResultControl.Restart]!.SceneObject;
+        PausePanel.Build().AddMenu();
         return (match, hud);
     }
 }

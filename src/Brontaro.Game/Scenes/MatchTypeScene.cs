@@ -18,7 +18,7 @@ public static class MatchTypeScene
         var column = ShellScreen.Column(root);
         Choice(column, "OnePlayer", "1 Player", "You against the computer. Shoot, then keep goal while it shoots back.",
             UiButtonStyle.Primary, UiTheme.Margin * 2f, match.UIMatch);
-        Choice(column, "TwoPlayers", "2 Players", "Two players on one device. Take turns to shoot and to keep goal.",
+        Choice(column, "TwoPlayers", "2 Players", "Two players on one device. Take turns to shoot at the computer's keeper.",
             UiButtonStyle.Secondary, UiTheme.Margin * 3f + CardHeight, match.TwoPlayerMatch);
     }
 

@@ -41,6 +41,7 @@ public static class OptionsScene
         UiPlace.TopBand(band.RectTransform, UiTheme.TitleBandHeight);
         UiKit.Title(root, "OptionsTitle", "Choose your ball");
         UiKit.BackButton(root, MenuNav.GoToMenu);
+        new SceneObject("BackKey").AddComponent<BackKey>();
         var again = UiKit.Button(root, "Button_Restart", "New spot", UiButtonStyle.Secondary, UiTheme.ButtonSmallSize);
         UiPlace.At(again.RectTransform, UiEdge.TopRight, UiTheme.ButtonSmallSize, new Vector2(UiTheme.Margin, UiTheme.TitleBandHeight + UiTheme.Gap));
         again.OnClick.AddListener(options.OnClick_RestartGame);

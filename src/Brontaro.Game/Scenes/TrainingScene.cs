@@ -50,7 +50,7 @@ public static class TrainingScene
             Replay = demo.PlayReplay,
             Leaderboard = demo.PostScoreLeaderboard,
             Achievement = demo.GetAchivement,
-            Menu = MenuNav.GoToMenu,
+            Menu = demo.GoToMenu,
         });
         PlayerReplay.Build();
         TrainingLesson.Build();

@@ -131,6 +131,7 @@ public sealed class LeaderboardsScreen : ServiceScreen
             _times[i].Value = ClockTime(s.PostedAt);
         }
         _empty.SetActive(scores.Count == 0);
-        _emptyText.Value = $"Play {board.Title} to set the first score.";
+        // A score reaches the board only when the player posts it from the result panel.
+        _emptyText.Value = $"Finish a {board.Title} game and press Leaderboard to post your score.";
     }
 }

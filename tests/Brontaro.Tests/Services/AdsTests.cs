@@ -117,6 +117,32 @@ public sealed class AdsTests
         Assert.False(GamePause.IsPaused);
     }
 
+    [Fact]
+    public void EveryAdvertSaysWhichMainMenuButtonLeadsToItsMode()
+    {
+        using var data = new ServicesFixture();
+        using var host = data.Start();
+        host.LoadScene(SceneNames.Welcome);
+        if (HouseAdvert.IsShowing) host.Click(HouseAdvert.CloseName);
+        var labels = new List<string>();
+        foreach (string button in new[] { "Challenges", "Matches", "GameModes" })
+            labels.Add(host.Find<Brontaro.Game.Shell.Ui.UiButton>(button)!.Label.Value);
+
+        var seen = new Dictionary<string, string>();
+        for (int i = 0; i < 7; i++)
+        {
+            HouseAdvert.Present();
+            host.RunFrames(1);
+            string title = host.Widget<Brontaro.Engine.UI.Text>("AdvertTitle")!.Value;
+            string hint = host.Widget<Brontaro.Engine.UI.Text>("AdvertHint")!.Value;
+            seen[title] = hint;
+            Assert.Contains(labels, label => hint == "Find it under " + label + " in the main menu");
+            host.Click(HouseAdvert.CloseName);
+        }
+        Assert.Equal("Find it under Challenges in the main menu", seen["Corner Kick"]);
+        Assert.Equal("Find it under Game modes in the main menu", seen["Tournament"]);
+    }
+
     [Theory]
     [InlineData("""{ "ads.failureShare": "1" }""")]
     [InlineData("""{ "ads.enabled": "false" }""")]

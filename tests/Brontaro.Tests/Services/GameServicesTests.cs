@@ -92,7 +92,7 @@ public sealed class GameServicesTests
         Assert.Equal("Training", host.Widget<Text>("BoardTitle")!.Value);
         Assert.True(host.Find("EmptyBoard")!.ActiveInHierarchy);
         Assert.False(host.Find("Row1")!.ActiveSelf);
-        Assert.Equal("Play Training to set the first score.", host.Widget<Text>("EmptyBoard Text")!.Value);
+        Assert.Equal("Finish a Training game and press Leaderboard to post your score.", host.Widget<Text>("EmptyBoard Text")!.Value);
     }
 
     [Fact]

@@ -21,6 +21,9 @@ public sealed class BackButtonTests : IDisposable
     [InlineData(SceneNames.GameModeMenu, SceneNames.Welcome)]
     [InlineData(SceneNames.Shop, SceneNames.GameModeMenu)]
     [InlineData(SceneNames.BuyCoinPack, SceneNames.GameModeMenu)]
+    [InlineData(SceneNames.Options, SceneNames.Welcome)]
+    [InlineData(SceneNames.Leaderboards, SceneNames.Welcome)]
+    [InlineData(SceneNames.Achievements, SceneNames.Welcome)]
     public void EscapeAndTheBackButtonBothGoOneScreenBack(string scene, string parent)
     {
         f.Open(scene);

@@ -88,6 +88,11 @@ public sealed class TrainingArcadeAndFlowTests
         f.Host.Click("Achievement");
         f.Host.RunFrames(2);
         Assert.NotNull(Brontaro.Game.Shell.Services.PlatformServices.Store.UnlockedAt(master));
+
+        // Menu leads back to the level list, as from the arcade's other modes.
+        f.Host.Click("Menu");
+        f.Host.RunFrames(2);
+        Assert.Equal(SceneNames.Levels, f.Host.ActiveSceneName);
     }
 
     [Fact]

@@ -59,6 +59,8 @@ public sealed class TrainingLadderTests : IDisposable
         Assert.Equal(DemoShoot.GameOverText, f.Panel.textResult.Value);
         Assert.Equal(posted, DemoShoot.initialGKLevel);
         Assert.Equal(posted, SavedKeys.Get(SavedKeys.trainingBest));
+        // The HUD's best agrees with the panel's from the moment the game is over.
+        Assert.Equal(posted.ToString(), f.Demo.bestCounter!.Value.Value);
 
         // Restart and Leaderboard follow at once, or after an advert (which the player closes) when one was loaded.
         f.WaitForFollowUpControls();

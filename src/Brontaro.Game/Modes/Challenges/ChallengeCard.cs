@@ -107,7 +107,7 @@ public sealed class ChallengeCard : Component
         if (!IsShown) return;
         for (int i = 0; i < DismissKeys.Length; i++)
         {
-            if (!GameInput.GetKeyDown(DismissKeys[i])) continue;
+            if (!GameInput.TakeKeyDown(DismissKeys[i])) continue;
             Hide();
             return;
         }

@@ -21,17 +21,18 @@ public sealed class HouseAdvert : Component
 {
     public static HouseAdvert share = null!;
 
-    sealed record Card(string Title, string Line, int Ball);
+    /// <summary>An advertised mode: its title, its line, its ball's portrait, and the main-menu button it is found under.</summary>
+    sealed record Card(string Title, string Line, int Ball, string Where);
 
     static readonly Card[] Cards =
     {
-        new("Corner Kick", "Curl it in straight from the corner flag.", 2),
-        new("Crossbar Challenge", "Only the bar counts. How many in a row?", 4),
-        new("Cross and Shoot", "Meet the cross first time and beat the keeper.", 5),
-        new("Max Score", "The corners are worth more. Chase the biggest total.", 6),
-        new("Distance", "Every goal moves you back. How far can you score from?", 7),
-        new("Match", "Take on the computer: one kick each, then you keep goal.", 1),
-        new("Tournament", "Eight nations, one cup. Can you lift it?", 3),
+        new("Corner Kick", "Curl it in straight from the corner flag.", 2, "Challenges"),
+        new("Crossbar Challenge", "Only the bar counts. How many in a row?", 4, "Challenges"),
+        new("Cross and Shoot", "Meet the cross first time and beat the keeper.", 5, "Challenges"),
+        new("Max Score", "The corners are worth more. Chase the biggest total.", 6, "Challenges"),
+        new("Distance", "Every goal moves you back. How far can you score from?", 7, "Challenges"),
+        new("Match", "Take on the computer: one kick each, then you keep goal.", 1, "Matches"),
+        new("Tournament", "Eight nations, one cup. Can you lift it?", 3, "Game modes"),
     };
 
     /// <summary>The name of the advert's close control.</summary>
@@ -45,6 +46,7 @@ public sealed class HouseAdvert : Component
     public Image _card = null!;
     public Text _title = null!;
     public Text _line = null!;
+    public Text _hint = null!;
     public Image _picture = null!;
     bool closed;
 
@@ -81,12 +83,15 @@ public sealed class HouseAdvert : Component
         return n;
     }
 
+    static string HintFor(Card content) => "Find it under " + content.Where + " in the main menu";
+
     static Texture? Portrait(Card content) => Resources.Load<Texture>(BallPortraits.PathOf(content.Ball));
 
     void Fill(Card content)
     {
         _title.Value = content.Title;
         _line.Value = content.Line;
+        _hint.Value = HintFor(content);
         _picture.Texture = Portrait(content);
     }
 
@@ -114,13 +119,14 @@ public sealed class HouseAdvert : Component
         rows.Next(title.RectTransform, UiTheme.FontTitle * 1.3f);
         var line = UiKit.Paragraph(c, "AdvertLine", content.Line, UiTheme.FontHeading * 0.85f, UiTheme.TextMain);
         rows.Next(line.RectTransform, UiTheme.FontHeading * 2.4f);
-        var hint = UiKit.Label(c, "AdvertHint", "Find it in the main menu", UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter);
+        var hint = UiKit.Label(c, "AdvertHint", HintFor(content), UiTheme.FontSmall, UiTheme.TextMuted, TextAnchor.MiddleCenter);
         UiPlace.BottomBand(hint.RectTransform, UiTheme.FontSmall * 2f, UiTheme.CardPadding);
 
         var advert = root.AddComponent<HouseAdvert>();
         advert._card = card;
         advert._title = title;
         advert._line = line;
+        advert._hint = hint;
         advert._picture = picture;
         advert.Fill(content);
         close.OnClick.AddListener(advert.Close);
