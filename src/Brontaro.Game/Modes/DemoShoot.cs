@@ -7,6 +7,7 @@ using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -165,14 +166,14 @@ public sealed class DemoShoot : Component
         string detail, record = "";
         if (Arcade.isArcade)
         {
-            detail = "Level " + Number(Arcade.level) + ": " + Number(goals) + " / " + Number(Arcade.scoreToWin) + " goals";
+            detail = UiFormat.Of($"Level {Arcade.level}: {goals} / {Arcade.scoreToWin} goals");
         }
         else
         {
             int before = SavedKeys.Get(SavedKeys.trainingBest);
             bool best = SavedKeys.SetIfGreater(SavedKeys.trainingBest, initialGKLevel);
-            detail = "You reached keeper level " + Number(initialGKLevel);
-            record = best && before > 0 ? "New best!" : "Best: keeper level " + Number(Math.Max(before, initialGKLevel));
+            detail = UiFormat.Of($"You reached keeper level {initialGKLevel}");
+            record = best && before > 0 ? "New best!" : UiFormat.Of($"Best: keeper level {Math.Max(before, initialGKLevel)}");
         }
         panel.Show(GameOverText, detail, record);
         panel.SetShown(ResultControl.Restart, false);
@@ -192,7 +193,7 @@ public sealed class DemoShoot : Component
         int cleared = Arcade.level;
         Arcade.advanceLevel();
         string title = Arcade.level <= Arcade.LastLevel ? LevelCompletedText : FinalLevelText;
-        panel.Show(title, "Level " + Number(cleared) + ": " + Number(goals) + " / " + Number(Arcade.scoreToWin) + " goals");
+        panel.Show(title, UiFormat.Of($"Level {cleared}: {goals} / {Arcade.scoreToWin} goals"));
         panel.SetShown(ResultControl.Restart, false);
         panel.SetShown(ResultControl.Leaderboard, false);
         ShowAlwaysControls();

@@ -103,7 +103,7 @@ public sealed class ShootDebug : Component
 
     void ShowSpeed()
     {
-        if (_labelSpeedZ != null) _labelSpeedZ.Value = S._zVelocity.ToString("00.00") + "m";
+        if (_labelSpeedZ != null) _labelSpeedZ.Value = UiFormat.Of($"{S._zVelocity:00.00}m");
     }
 
     void ShowLimit()

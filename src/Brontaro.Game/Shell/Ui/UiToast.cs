@@ -59,6 +59,7 @@ public sealed class UiToast : Component
 
         var toast = canvas.SceneObject.AddComponent<UiToast>();
         toast.Back = back;
+        UiAnim.Prepare(back.RectTransform);
         toast.Title = title;
         toast.Message = message;
         back.SceneObject.SetActive(false);
