@@ -258,10 +258,17 @@ public sealed class PhysicsWorld : IFrameSystem
         c.LastRotation = t.Rotation;
     }
 
+    // Bodies of removed colliders, kept without a shape, static and asleep. A scene built again
+    // takes them back instead of new ones: a new body grows Jitter's sets for its contacts and
+    // island on its first touches, in play; a reused one has them already.
+    readonly Stack<RigidBody> spareBodies = new();
+    const int MaxSpareBodies = 1024;
+
     void CreateBody(Collider c)
     {
         var rb = c.AttachedRigidbody;
-        var body = world.CreateRigidBody();
+        bool reused = spareBodies.Count > 0;
+        var body = reused ? spareBodies.Pop() : world.CreateRigidBody();
         c.ShapeScale = c.Transform.LossyScale;
         c.ShapeCenter = c.Center;
         var shape = c.CreateShape(c.ShapeScale);
@@ -283,6 +290,7 @@ public sealed class PhysicsWorld : IFrameSystem
             rb.Body = body;
             rb.Collider = c;
             rb.ApplyPending();
+            if (reused) body.SetActivationState(true);
             written[rb] = (c.Transform.Position, c.Transform.Rotation);
         }
         else
@@ -302,7 +310,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (c.Body == null) return;
         var body = c.Body;
         body.BeginCollide -= OnBeginCollide;
-        if (body.IsValid) world.Remove(body);
+        if (body.IsValid) Spare(body);
         c.Body = null;
         var rb = c.AttachedRigidbody;
         if (rb != null && rb.Body == body)
@@ -310,6 +318,28 @@ public sealed class PhysicsWorld : IFrameSystem
             rb.Body = null;
             rb.Collider = null;
         }
+    }
+
+    void Spare(RigidBody body)
+    {
+        if (spareBodies.Count >= MaxSpareBodies)
+        {
+            world.Remove(body);
+            return;
+        }
+        // Taking the shapes out drops the body's contacts.
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        body.AffectedByGravity = true;
+        body.EnableCcd = false;
+        body.Tag = null;
+        world.ForceSleepIsland(body.Island);
+        spareBodies.Push(body);
     }
 
     void OnBeginCollide(Arbiter arb)
@@ -479,6 +509,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Shutdown()
     {
         world.Clear();
+        spareBodies.Clear();
         colliders.Clear();
         bodies.Clear();
         pending.Clear();

@@ -226,7 +226,7 @@ public abstract class MatchController : Component
     }
 
     /// <summary>"Brazil 2 - 1 Italy", under the result.</summary>
-    string ScoreLine() => TeamNames.Name(team1ID) + "  " + CountGoalMe + " - " + CountGoalAi + "  " + TeamNames.Name(team2ID);
+    string ScoreLine() => UiFormat.Of($"{TeamNames.Name(team1ID)}  {CountGoalMe} - {CountGoalAi}  {TeamNames.Name(team2ID)}");
 
     void ShowRestart(bool shown)
     {
