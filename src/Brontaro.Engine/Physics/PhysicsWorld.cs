@@ -43,6 +43,18 @@ public sealed class PhysicsWorld : IFrameSystem
         world.SolveMode = SolveMode.Deterministic;
         SmallPairTable.Apply(world.DynamicTree);
         rayFilter = RayFilter;
+        WarmNarrowPhase();
+    }
+
+    /// <summary>
+    /// Jitter's solver for deep overlaps makes its working storage (some 35 KB) on a thread's first
+    /// such contact: made here, on the thread that steps the world, rather than in the middle of play.
+    /// </summary>
+    static void WarmNarrowPhase()
+    {
+        var a = new BoxShape(1f);
+        var b = new BoxShape(1f);
+        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, new JVector(0.1f, 0.05f, 0f), out _, out _, out _, out _);
     }
 
     public int Order => 0;
