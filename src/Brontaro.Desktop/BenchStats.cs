@@ -22,7 +22,7 @@ sealed class BenchStats
     double firstFrameMs = -1, firstPlayableMs = -1;
     bool wasPlayable;
     int turns, steadyFrom = -1;
-    long steadyBytes;
+    long steadyBytes, endBytes = -1;
 
     public BenchStats(int frames) => frameMs = new double[frames];
 
@@ -71,8 +71,18 @@ sealed class BenchStats
         return 0;
     }
 
+    /// <summary>
+    /// Ends the allocation count, right after the last frame: what the report then does (sorting
+    /// the frame times, formatting the lines) is not play.
+    /// </summary>
+    public void Stop()
+    {
+        if (endBytes < 0) endBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
+
     public void Print(string what)
     {
+        Stop();
         // Frame n's time is the gap between presenting frame n-1 and frame n.
         int n = Math.Min(frameMs.Length, Math.Max(0, count - 1));
         var sorted = frameMs.AsSpan(0, n).ToArray();
@@ -80,7 +90,7 @@ sealed class BenchStats
         double Pct(double p) => n == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * n) - 1, 0, n - 1)];
         double sum = 0;
         foreach (double v in sorted) sum += v;
-        long now = GC.GetAllocatedBytesForCurrentThread();
+        long now = endBytes;
         long bytes = count > WarmupFrames ? (now - warmBytes) / Math.Max(1, count - WarmupFrames - 1) : 0;
         int steadyFrames = steadyFrom >= 0 ? count - steadyFrom - 1 : 0;
         double steady = steadyFrames > 0 ? (now - steadyBytes) / (double)steadyFrames : -1;

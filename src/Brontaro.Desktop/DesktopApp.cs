@@ -160,6 +160,7 @@ sealed class DesktopApp
             {
                 bool saved = options.ScreenshotPath == null || SaveScreenshot(options.ScreenshotPath);
                 GameLoop.EndFrame();
+                stats?.Stop();
                 if (stats != null)
                 {
                     int timedFrames = frames - BenchWarmupFrames;

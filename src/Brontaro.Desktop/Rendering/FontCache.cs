@@ -46,7 +46,8 @@ public sealed unsafe class FontCache : ITextMeasurer, IDisposable
     readonly bool loaded, haveBold;
     // UTF-8 copies of the strings drawn, so drawing a frame converts nothing.
     readonly ConditionalWeakTable<string, byte[]> utf8 = new();
-    readonly Dictionary<int, float>[] advances = { new(), new() };
+    // Sized for the characters the interface shows, so measuring a new text does not grow them in play.
+    readonly Dictionary<int, float>[] advances = { new(256), new(256) };
 
     /// <summary>
     /// Starts rasterising every bake on the thread pool; needs no window, so the app calls it

@@ -32,8 +32,9 @@ sealed unsafe class GpuCache : IDisposable
 
     readonly Dictionary<Mesh, MeshEntry> meshes = new();
     readonly Dictionary<Texture, TextureEntry> textures = new();
-    readonly List<Mesh> staleMeshes = new();
-    readonly List<Texture> staleTextures = new();
+    // Room for a scene's worth, so the periodic release of unused resources does not grow them in play.
+    readonly List<Mesh> staleMeshes = new(256);
+    readonly List<Texture> staleTextures = new(256);
     long frame;
 
     public GpuCache()

@@ -67,6 +67,35 @@ public sealed class Animator : Component
         var list = value.Parameters;
         for (int i = 0; i < list.Count; i++)
             if (!parameterIndex.ContainsKey(list[i].Name)) SetFloat(list[i].Name, list[i].Default);
+        // Its animation events are bound at the next animation stage, when the scene is built and
+        // the object's components are all there.
+        if (!eventsBound.Contains(value) && !(eventsToBind?.Contains(value) ?? false)) (eventsToBind ??= new()).Add(value);
+    }
+
+    List<AnimatorController>? eventsToBind;
+    readonly List<AnimatorController> eventsBound = new();
+
+    /// <summary>Binds the events of the controllers prepared since the last animation stage (the animation system calls it).</summary>
+    internal void BindPreparedEvents()
+    {
+        if (eventsToBind == null || eventsToBind.Count == 0) return;
+        foreach (var c in eventsToBind)
+        {
+            BindEvents(c);
+            eventsBound.Add(c);
+        }
+        eventsToBind.Clear();
+    }
+
+    // Every state's events and their targets, found before play so the first event fired binds nothing.
+    void BindEvents(AnimatorController value)
+    {
+        var states = value.States;
+        for (int i = 0; i < states.Count; i++)
+        {
+            var events = states[i].Events;
+            for (int j = 0; j < events.Length; j++) TargetsOf(events[j].FunctionName, firing: false);
+        }
     }
 
     /// <summary>This frame's displacement of the object from the clips' root motion, in world axes.</summary>
@@ -295,14 +324,16 @@ public sealed class Animator : Component
             }
             else crossed = e > from && e <= to;
             if (!crossed) continue;
-            foreach (var call in TargetsOf(events[i].FunctionName)) call();
+            foreach (var call in TargetsOf(events[i].FunctionName, firing: true)) call();
             if (current != state) return;
         }
     }
 
-    Action[] TargetsOf(string function)
+    Action[] TargetsOf(string function, bool firing)
     {
         if (eventTargets.TryGetValue(function, out var calls)) return calls;
+        // Found before play with no target: left to the first firing, which says so.
+        if (!firing && !AnyTarget(function)) return [];
         var list = new List<Action>();
         foreach (var c in SceneObject.Components)
             if (MethodBinder.Bind(c, function) is { } call) list.Add(call);
@@ -310,6 +341,14 @@ public sealed class Animator : Component
         calls = list.ToArray();
         eventTargets[function] = calls;
         return calls;
+    }
+
+    bool AnyTarget(string function)
+    {
+        var comps = SceneObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (MethodBinder.Open(comps[i].GetType(), function) != null) return true;
+        return false;
     }
 
     void RefreshHandlers()

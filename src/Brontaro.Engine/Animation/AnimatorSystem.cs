@@ -16,6 +16,7 @@ public sealed class AnimatorSystem : IFrameSystem
     public void Step(FrameStage stage, float deltaSeconds)
     {
         if (stage != FrameStage.Animation) return;
+        for (int i = 0; i < animators.Count; i++) animators[i].BindPreparedEvents();
         for (int i = 0; i < animators.Count; i++) animators[i].Step(deltaSeconds);
     }
 

@@ -44,6 +44,9 @@ public abstract class Component
     public virtual void OnPhysicsStep() { }
     public virtual void OnLateUpdate() { }
     public virtual void OnDestroy() { }
+
+    /// <summary>The engine's own cleanup of a destroyed component, run whether or not it was ever created.</summary>
+    internal virtual void OnRemoved() { }
     public virtual void OnContact(Physics.Contact contact) { }
     public virtual void OnIK(int layer) { }
     public virtual void OnRootMotion() { }
@@ -78,22 +81,14 @@ public abstract class Component
 
     public bool IsInvoking() => SceneObject.World.TimedCalls.IsPending(this, null);
 
-    // The calls bound so far, so a timed call asked for again (every turn) binds nothing new.
-    List<KeyValuePair<string, Action>>? boundCalls;
+    static readonly Action<object> NoCall = static _ => { };
 
-    Action ResolveMethod(string methodName)
+    // Looked up once per type and name (MethodBinder), so a timed call asked for again binds nothing.
+    Action<object> ResolveMethod(string methodName)
     {
-        if (boundCalls != null)
-            foreach (var kv in boundCalls)
-                if (kv.Key == methodName) return kv.Value;
-        var call = MethodBinder.Bind(this, methodName);
-        if (call != null)
-        {
-            (boundCalls ??= new()).Add(new(methodName, call));
-            return call;
-        }
+        if (MethodBinder.Open(GetType(), methodName) is { } call) return call;
         Log.Warning($"Invoke: {GetType().Name} has no method {methodName}()");
-        return static () => { };
+        return NoCall;
     }
 
     public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";

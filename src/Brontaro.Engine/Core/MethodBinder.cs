@@ -18,6 +18,9 @@ internal static class MethodBinder
     static readonly MethodInfo openAction = typeof(MethodBinder).GetMethod(nameof(OpenAction), BindingFlags.Static | BindingFlags.NonPublic)!;
     static readonly MethodInfo openFloat = typeof(MethodBinder).GetMethod(nameof(OpenFloat), BindingFlags.Static | BindingFlags.NonPublic)!;
 
+    /// <summary>The type's parameterless method of that name as a delegate taking the instance; null when it has none.</summary>
+    public static Action<object>? Open(Type type, string method) => Parameterless(type, method);
+
     /// <summary>The target's parameterless method of that name, bound to it; null when it has none.</summary>
     public static Action? Bind(object target, string method)
     {

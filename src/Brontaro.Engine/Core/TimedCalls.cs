@@ -14,14 +14,15 @@ internal sealed class TimedCalls
     {
         public Component Owner = null!;
         public string Name = "";
-        public Action Call = null!;
+        // The method as an open delegate, called with the owner: nothing is bound per component.
+        public Action<object> Call = null!;
         public double Due;
         public float Repeat;
         public int AddedFrame;
         public bool Cancelled;
     }
 
-    public void Add(Component owner, string name, Action call, float seconds, float repeat)
+    public void Add(Component owner, string name, Action<object> call, float seconds, float repeat)
     {
         var e = free.Count > 0 ? free.Pop() : new Entry();
         e.Owner = owner;
@@ -65,7 +66,7 @@ internal sealed class TimedCalls
             else next.Cancelled = true;
             try
             {
-                next.Call();
+                next.Call(next.Owner);
             }
             catch (Exception ex)
             {

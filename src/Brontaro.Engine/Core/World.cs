@@ -197,6 +197,7 @@ public sealed class World
             Routines.StopAll(c);
             TimedCalls.Cancel(c, null);
             if (c.Created) c.OnDestroy();
+            c.OnRemoved();
         }
         obj.Exists = false;
         obj.IsDestroying = true;

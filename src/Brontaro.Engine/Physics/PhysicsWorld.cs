@@ -43,6 +43,18 @@ public sealed class PhysicsWorld : IFrameSystem
         world.SolveMode = SolveMode.Deterministic;
         SmallPairTable.Apply(world.DynamicTree);
         rayFilter = RayFilter;
+        WarmNarrowPhase();
+    }
+
+    /// <summary>
+    /// Jitter's solver for deep overlaps makes its working storage (some 35 KB) on a thread's first
+    /// such contact: made here, on the thread that steps the world, rather than in the middle of play.
+    /// </summary>
+    static void WarmNarrowPhase()
+    {
+        var a = new BoxShape(1f);
+        var b = new BoxShape(1f);
+        NarrowPhase.MprEpa(a, b, JQuaternion.Identity, new JVector(0.1f, 0.05f, 0f), out _, out _, out _, out _);
     }
 
     public int Order => 0;
@@ -258,10 +270,17 @@ public sealed class PhysicsWorld : IFrameSystem
         c.LastRotation = t.Rotation;
     }
 
+    // Bodies of removed colliders, kept without a shape, static and asleep. A scene built again
+    // takes them back instead of new ones: a new body grows Jitter's sets for its contacts and
+    // island on its first touches, in play; a reused one has them already.
+    readonly Stack<RigidBody> spareBodies = new();
+    const int MaxSpareBodies = 1024;
+
     void CreateBody(Collider c)
     {
         var rb = c.AttachedRigidbody;
-        var body = world.CreateRigidBody();
+        bool reused = spareBodies.Count > 0;
+        var body = reused ? spareBodies.Pop() : world.CreateRigidBody();
         c.ShapeScale = c.Transform.LossyScale;
         c.ShapeCenter = c.Center;
         var shape = c.CreateShape(c.ShapeScale);
@@ -283,6 +302,7 @@ public sealed class PhysicsWorld : IFrameSystem
             rb.Body = body;
             rb.Collider = c;
             rb.ApplyPending();
+            if (reused) body.SetActivationState(true);
             written[rb] = (c.Transform.Position, c.Transform.Rotation);
         }
         else
@@ -302,7 +322,7 @@ public sealed class PhysicsWorld : IFrameSystem
         if (c.Body == null) return;
         var body = c.Body;
         body.BeginCollide -= OnBeginCollide;
-        if (body.IsValid) world.Remove(body);
+        if (body.IsValid) Spare(body);
         c.Body = null;
         var rb = c.AttachedRigidbody;
         if (rb != null && rb.Body == body)
@@ -310,6 +330,28 @@ public sealed class PhysicsWorld : IFrameSystem
             rb.Body = null;
             rb.Collider = null;
         }
+    }
+
+    void Spare(RigidBody body)
+    {
+        if (spareBodies.Count >= MaxSpareBodies)
+        {
+            world.Remove(body);
+            return;
+        }
+        // Taking the shapes out drops the body's contacts.
+        for (int i = body.Shapes.Count - 1; i >= 0; i--) body.RemoveShape(body.Shapes[i], MassInertiaUpdateMode.Preserve);
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        body.AffectedByGravity = true;
+        body.EnableCcd = false;
+        body.Tag = null;
+        world.ForceSleepIsland(body.Island);
+        spareBodies.Push(body);
     }
 
     void OnBeginCollide(Arbiter arb)
@@ -479,6 +521,7 @@ public sealed class PhysicsWorld : IFrameSystem
     public void Shutdown()
     {
         world.Clear();
+        spareBodies.Clear();
         colliders.Clear();
         bodies.Clear();
         pending.Clear();

@@ -1,11 +1,15 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Brontaro.Engine.Storage;
 
 /// <summary>
 /// The saved-progress file: one table kv(key, value), WAL journal, synchronous=NORMAL, and every
 /// write committed on its own, so a crash of the game right after a write loses nothing.
+/// Writes go through two statements prepared once on the connection's handle, with each key's
+/// UTF-8 bytes kept, so saving a record in play allocates nothing.
 /// </summary>
 public sealed class SqlitePrefsStore : IPrefsStore
 {
@@ -13,13 +17,14 @@ public sealed class SqlitePrefsStore : IPrefsStore
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
 
+    const int BusyTimeoutMilliseconds = 5000;
+
     readonly SqliteConnection connection;
-    readonly SqliteCommand upsert;
-    readonly SqliteParameter upsertKey;
-    readonly SqliteParameter upsertValue;
-    readonly SqliteCommand delete;
-    readonly SqliteParameter deleteKey;
+    readonly sqlite3_stmt upsert;
+    readonly sqlite3_stmt delete;
     readonly Dictionary<string, int> loaded;
+    // Keys are a small fixed set (saved keys, ball and level names): each is encoded once.
+    readonly Dictionary<string, byte[]> keyBytes = new(StringComparer.Ordinal);
 
     SqlitePrefsStore(string path, SqliteConnection connection, Dictionary<string, int> loaded)
     {
@@ -27,14 +32,31 @@ public sealed class SqlitePrefsStore : IPrefsStore
         this.connection = connection;
         this.loaded = loaded;
 
-        upsert = connection.CreateCommand();
-        upsert.CommandText = "INSERT INTO kv(key, value) VALUES ($k, $v) ON CONFLICT(key) DO UPDATE SET value = excluded.value;";
-        upsertKey = upsert.Parameters.Add("$k", SqliteType.Text);
-        upsertValue = upsert.Parameters.Add("$v", SqliteType.Integer);
+        var db = connection.Handle!;
+        // The library's own commands wait for a lock up to their timeout; these statements get
+        // SQLite's wait of the same length.
+        raw.sqlite3_busy_timeout(db, BusyTimeoutMilliseconds);
+        upsert = Prepare(db, "INSERT INTO kv(key, value) VALUES (?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value;");
+        try
+        {
+            delete = Prepare(db, "DELETE FROM kv WHERE key = ?1;");
+        }
+        catch
+        {
+            upsert.Dispose();
+            throw;
+        }
+    }
 
-        delete = connection.CreateCommand();
-        delete.CommandText = "DELETE FROM kv WHERE key = $k;";
-        deleteKey = delete.Parameters.Add("$k", SqliteType.Text);
+    static sqlite3_stmt Prepare(sqlite3 db, string sql)
+    {
+        int rc = raw.sqlite3_prepare_v2(db, sql, out var statement);
+        if (rc != raw.SQLITE_OK)
+        {
+            statement?.Dispose();
+            throw Failure(db, rc);
+        }
+        return statement;
     }
 
     public string Location { get; }
@@ -92,17 +114,39 @@ public sealed class SqlitePrefsStore : IPrefsStore
     public void Write(string key, int value)
     {
         ThrowIfFileRemoved();
-        upsertKey.Value = key;
-        upsertValue.Value = value;
-        upsert.ExecuteNonQuery();
+        raw.sqlite3_bind_text(upsert, 1, KeyBytes(key));
+        raw.sqlite3_bind_int(upsert, 2, value);
+        Run(upsert);
     }
 
     public void Remove(string key)
     {
         ThrowIfFileRemoved();
-        deleteKey.Value = key;
-        delete.ExecuteNonQuery();
+        raw.sqlite3_bind_text(delete, 1, KeyBytes(key));
+        Run(delete);
     }
+
+    ReadOnlySpan<byte> KeyBytes(string key)
+    {
+        if (!keyBytes.TryGetValue(key, out var bytes))
+        {
+            bytes = Encoding.UTF8.GetBytes(key);
+            keyBytes[key] = bytes;
+        }
+        return bytes;
+    }
+
+    // One statement run to its end, committed on its own (autocommit), then made ready again.
+    void Run(sqlite3_stmt statement)
+    {
+        int rc = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        raw.sqlite3_clear_bindings(statement);
+        if (rc != raw.SQLITE_DONE) throw Failure(connection.Handle!, rc);
+    }
+
+    static SqliteException Failure(sqlite3 db, int rc) =>
+        new(raw.sqlite3_errstr(rc).utf8_to_string() + ": " + raw.sqlite3_errmsg(db).utf8_to_string(), rc, raw.sqlite3_extended_errcode(db));
 
     // SQLite goes on writing into a file that was deleted while open, and those writes are lost
     // when it closes; better to say so than to pretend they were saved.

@@ -30,6 +30,8 @@ public sealed class Text : Widget
 
     public Text() => RaycastTarget = false;
 
+    internal override void OnRemoved() => layout.Recycle();
+
     public string Value
     {
         get => value;

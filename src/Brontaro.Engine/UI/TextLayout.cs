@@ -5,7 +5,8 @@ namespace Brontaro.Engine.UI;
 /// <summary>
 /// Tag parsing, wrapping and line pieces for one string. Parsing happens when the string
 /// changes and wrapping when the size, the width or the measurer changes; drawing a frame
-/// only places the ready pieces.
+/// only places the ready pieces. The lists of a destroyed label go to the next label made, so a
+/// scene built again lays out its texts into lists that have already grown.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -14,17 +15,72 @@ internal sealed class TextLayout
     readonly record struct Line(int Start, int End, float Width);
     readonly record struct Piece(string Text, int Line, float X, float Width, bool HasColor, Color Color);
 
-    readonly List<TextRun> runs = new();
-    readonly List<Line> lines = new();
-    readonly List<Piece> pieces = new();
+    // Lists are taken when first needed (the runs when a text is set, the lines and pieces when it
+    // is first laid out) and given back when the label is destroyed, so a scene built again lays out
+    // into lists that have already grown, and labels never shown hold none.
+    const int MaxFree = 1024;
+    static readonly Stack<List<TextRun>> freeRuns = new();
+    static readonly Stack<List<Line>> freeLines = new();
+    static readonly Stack<List<Piece>> freePieces = new();
+    // Stand in while a layout holds no lists: always empty, never written.
+    static readonly List<TextRun> NoRuns = new();
+    static readonly List<Line> NoLines = new();
+    static readonly List<Piece> NoPieces = new();
+
+    List<TextRun> runs = NoRuns;
+    List<Line> lines = NoLines;
+    List<Piece> pieces = NoPieces;
+    bool recycled;
     string source = "";
     bool rich = true;
     float laidSize = -1f, laidWidth = -1f;
     bool laidWrap, laidBold;
     int laidMeasurer = -1;
 
+    /// <summary>Gives the lists to labels made later (the owner is being destroyed).</summary>
+    public void Recycle()
+    {
+        lock (freeRuns)
+        {
+            if (runs != NoRuns) Give(freeRuns, runs);
+            if (lines != NoLines) Give(freeLines, lines);
+            if (pieces != NoPieces) Give(freePieces, pieces);
+        }
+        runs = NoRuns;
+        lines = NoLines;
+        pieces = NoPieces;
+        laidSize = -1f;
+        recycled = true;
+    }
+
+    static void Give<T>(Stack<List<T>> free, List<T> list)
+    {
+        list.Clear();
+        if (free.Count < MaxFree) free.Push(list);
+    }
+
+    // A destroyed label used again makes lists of its own: it never gives them back.
+    List<T> Take<T>(Stack<List<T>> free)
+    {
+        if (recycled) return new List<T>();
+        lock (freeRuns) return free.Count > 0 ? free.Pop() : new List<T>();
+    }
+
     public string Plain { get; private set; } = "";
-    public IReadOnlyList<TextRun> Runs => runs;
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            // Read after the label was destroyed: the runs are parsed again.
+            if (recycled && runs == NoRuns && source.Length > 0)
+            {
+                string text = source;
+                source = "";
+                Set(text, rich);
+            }
+            return runs;
+        }
+    }
     public int LineCount => lines.Count;
 
     public void Set(string text, bool richText)
@@ -33,6 +89,7 @@ internal sealed class TextLayout
         if (text == source && richText == rich) return;
         source = text;
         rich = richText;
+        if (runs == NoRuns) runs = Take(freeRuns);
         if (richText) Plain = RichText.Parse(text, runs);
         else
         {
@@ -83,6 +140,11 @@ internal sealed class TextLayout
         laidWrap = wrap;
         laidBold = bold;
         laidMeasurer = measurer;
+        if (Plain.Length > 0 && lines == NoLines)
+        {
+            lines = Take(freeLines);
+            pieces = Take(freePieces);
+        }
         lines.Clear();
         pieces.Clear();
         var m = UiSystem.TextMeasurer;

@@ -9,7 +9,8 @@ internal static class TextPool
 {
     public const int MaxLength = 48;
     const int MaxEntries = 4096;
-    static readonly Dictionary<string, string> pool = new();
+    // Sized for a long session's labels up front, so the pool does not grow in play.
+    static readonly Dictionary<string, string> pool = new(1024);
     static readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> lookup = pool.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static string Get(ReadOnlySpan<char> text)

@@ -19,7 +19,7 @@ public sealed class UiSystem : IFrameSystem
     readonly List<Canvas> canvases = new();
     readonly List<Canvas> sorted = new();
     readonly List<TextMesh3D> texts3D = new();
-    readonly List<UiHit> hits = new();
+    readonly List<UiHit> hits = new(64);
     readonly List<Widget> overlays = new();
     readonly UiDrawList drawList = new();
     Widget? captured;

@@ -44,6 +44,12 @@ public sealed class Wall : Component
         SetActiveWall(false);
     }
 
+    // The whole pool may stand at once: room for it now, not on the first turn with a wall.
+    public override void OnStart()
+    {
+        if (_bodies.Capacity < _bodies.Count + _bodiesEditor.Count) _bodies.Capacity = _bodies.Count + _bodiesEditor.Count;
+    }
+
     public override void OnDestroy() => Singleton.Release(ref share, this);
 
     /// <summary>The kick's angle in degrees: 0 straight on, positive from the -x side.</summary>

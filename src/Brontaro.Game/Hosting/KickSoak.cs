@@ -66,7 +66,8 @@ public static class KickSoak
         int verdicts = 0, goals = 0, turnVerdicts = 0, turnGoals = 0;
         bool firstWasGoal = false;
         var firstArea = Area.None;
-        var verdictLine = new System.Text.StringBuilder();
+        // Room for the longest line kept, so appending inside the frame never grows it.
+        var verdictLine = new System.Text.StringBuilder(256);
         var badLines = new List<string>();
         void OnVerdict(bool goal, Area area)
         {

@@ -152,7 +152,7 @@ public abstract class MatchController : Component
     }
 
     /// <summary>"Round " and the round; the shoot-out counts kicks instead.</summary>
-    protected virtual string RoundLabel(int count) => "Round " + MatchRules.Round(count);
+    protected virtual string RoundLabel(int count) => UiFormat.Of($"Round {MatchRules.Round(count)}");
 
     /// <summary>What the match does once the field is ready: who keeps goal, the view, the badges, a computer kick.</summary>
     protected abstract void BeginTurn();
@@ -226,7 +226,7 @@ public abstract class MatchController : Component
     }
 
     /// <summary>"Brazil 2 - 1 Italy", under the result.</summary>
-    string ScoreLine() => TeamNames.Name(team1ID) + "  " + CountGoalMe + " - " + CountGoalAi + "  " + TeamNames.Name(team2ID);
+    string ScoreLine() => UiFormat.Of($"{TeamNames.Name(team1ID)}  {CountGoalMe} - {CountGoalAi}  {TeamNames.Name(team2ID)}");
 
     void ShowRestart(bool shown)
     {

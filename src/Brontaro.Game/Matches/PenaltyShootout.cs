@@ -1,5 +1,6 @@
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Matches;
 
@@ -21,7 +22,7 @@ public sealed class PenaltyShootout : UIMatch
     protected override bool WallThisTurn() => false;
 
     protected override string RoundLabel(int count) =>
-        count / 2 < format.Rounds ? "Kick " + MatchRules.Round(count) + " of " + format.Rounds : "Sudden death";
+        count / 2 < format.Rounds ? UiFormat.Of($"Kick {MatchRules.Round(count)} of {format.Rounds}") : "Sudden death";
 
     protected override void CountWin() { }
 

@@ -5,6 +5,7 @@ using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -38,7 +39,7 @@ public sealed class CrossShoot : ChallengeController
     protected override string BestKey => SavedKeys.crossShot;
     protected override string LeaderboardId => GameServices.leaderboard_cross__shoot;
     protected override float RemoveBallControlAfter => 0.4f;
-    protected override string ResultText(int score) => Number(score) + " goals";
+    protected override string ResultText(int score) => UiFormat.Of($"{score} goals");
 
     /// <summary>Whether the current turn has a wall (it always has); the turn places it for the cross.</summary>
     public bool IsWallKick

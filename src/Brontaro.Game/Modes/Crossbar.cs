@@ -3,6 +3,7 @@ using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -27,7 +28,7 @@ public sealed class Crossbar : ChallengeController
     protected override float RemoveBallControlAfter => 0.6f;
     protected override SOUND_NAME BackgroundSound => SOUND_NAME.None;
     public override string ScoreUnit => "hits";
-    protected override string ResultText(int score) => Number(score) + ResultSuffix;
+    protected override string ResultText(int score) => UiFormat.Of($"{score}{ResultSuffix}");
 
     public override void OnCreate() => Singleton.Claim(ref share, this);
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brontaro.Engine.Core;
 using Brontaro.Game.Goal;
 using Brontaro.Game.Modes.Hud;
@@ -7,6 +6,7 @@ using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -165,14 +165,14 @@ public sealed class DemoShoot : Component
         string detail, record = "";
         if (Arcade.isArcade)
         {
-            detail = "Level " + Number(Arcade.level) + ": " + Number(goals) + " / " + Number(Arcade.scoreToWin) + " goals";
+            detail = UiFormat.Of($"Level {Arcade.level}: {goals} / {Arcade.scoreToWin} goals");
         }
         else
         {
             int before = SavedKeys.Get(SavedKeys.trainingBest);
             bool best = SavedKeys.SetIfGreater(SavedKeys.trainingBest, initialGKLevel);
-            detail = "You reached keeper level " + Number(initialGKLevel);
-            record = best && before > 0 ? "New best!" : "Best: keeper level " + Number(Math.Max(before, initialGKLevel));
+            detail = UiFormat.Of($"You reached keeper level {initialGKLevel}");
+            record = best && before > 0 ? "New best!" : UiFormat.Of($"Best: keeper level {Math.Max(before, initialGKLevel)}");
             ShowKeeperLevel();
         }
         panel.Show(GameOverText, detail, record);
@@ -193,7 +193,7 @@ public sealed class DemoShoot : Component
         int cleared = Arcade.level;
         Arcade.advanceLevel();
         string title = Arcade.level <= Arcade.LastLevel ? LevelCompletedText : FinalLevelText;
-        panel.Show(title, "Level " + Number(cleared) + ": " + Number(goals) + " / " + Number(Arcade.scoreToWin) + " goals");
+        panel.Show(title, UiFormat.Of($"Level {cleared}: {goals} / {Arcade.scoreToWin} goals"));
         panel.SetShown(ResultControl.Restart, false);
         panel.SetShown(ResultControl.Leaderboard, false);
         ShowAlwaysControls();
@@ -293,6 +293,4 @@ public sealed class DemoShoot : Component
         while (i < ArcadeAchievements.All.Count && ArcadeAchievements.All[i] != name) i++;
         if (i < ServiceIds.Achievements.Count) UiToast.Show("Achievement unlocked", ServiceIds.Achievements[i].Name);
     }
-
-    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -7,6 +7,7 @@ using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shell.Ui;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -140,8 +141,8 @@ public sealed class Distance : Component
         card?.Hide();
         int before = SavedKeys.Get(SavedKeys.longDistanceBest);
         bool best = SavedKeys.SetIfGreater(SavedKeys.longDistanceBest, Goals);
-        _record = best ? "New best!" : "Best: " + GoalsText(before);
-        _detail = GoalsText(Goals) + ", keeper level " + Number(TurnLevel);
+        _record = best ? "New best!" : UiFormat.Of($"Best: {before}{GoalsWord(before)}");
+        _detail = UiFormat.Of($"{Goals}{GoalsWord(Goals)}, keeper level {TurnLevel}");
         if (AdvertLoaded())
         {
             interstitial!.Show();
@@ -202,7 +203,8 @@ public sealed class Distance : Component
     /// <summary>The leaderboard control: the keeper level reached, on the training board.</summary>
     public void PostScoreLeaderboard() => GameServices.postLeaderboard(initialGKLevel, GameServices.leaderboard_training);
 
-    static string GoalsText(int n) => Number(n) + (n == 1 ? " goal" : " goals");
+    static string GoalsText(int n) => UiFormat.Of($"{n}{GoalsWord(n)}");
 
-    static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    static string GoalsWord(int n) => n == 1 ? " goal" : " goals";
+
 }

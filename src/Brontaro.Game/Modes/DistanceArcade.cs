@@ -4,6 +4,7 @@ using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -50,7 +51,7 @@ public sealed class DistanceArcade : ChallengeController
     protected override string? BestKey => SavedKeys.distanceArcade;
     protected override string LeaderboardId => GameServices.leaderboard_distance;
     protected override float RemoveBallControlAfter => 0.7f;
-    protected override string ResultText(int score) => DistancePrefix + Number(score) + Metres;
+    protected override string ResultText(int score) => UiFormat.Of($"{DistancePrefix}{score}{Metres}");
     // No lives here: what the card says in their place.
     protected override string LivesText(int lives) => "the first miss ends it";
 

@@ -4,6 +4,7 @@ using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -31,9 +32,9 @@ public sealed class MaxScore : ChallengeController
     protected override float RemoveBallControlAfter => 0.9f;
     protected override int StartLives => StartShots;
     public override string ScoreUnit => "points";
-    protected override string ResultText(int score) => "Score: " + Number(score);
+    protected override string ResultText(int score) => UiFormat.Of($"Score: {score}");
     // The shot being played is not among the lives: a game with N lives has N + 1 shots.
-    protected override string LivesText(int lives) => Number(lives + 1) + " shots";
+    protected override string LivesText(int lives) => UiFormat.Of($"{lives + 1} shots");
 
     /// <summary>The points a goal in an area scores; a miss (None) scores nothing.</summary>
     public static int PointsOf(Area area) => area switch

@@ -5,6 +5,7 @@ using Brontaro.Game.Modes.Challenges;
 using Brontaro.Game.Shell;
 using Brontaro.Game.Shell.Services;
 using Brontaro.Game.Shot;
+using Brontaro.Engine.UI;
 
 namespace Brontaro.Game.Modes;
 
@@ -50,7 +51,7 @@ public sealed class Olympic : ChallengeController
     protected override float RemoveBallControlAfter => 0.6f;
     protected override SOUND_NAME BackgroundSound => SOUND_NAME.None;
     protected override float BackgroundVolume => 0f;
-    protected override string ResultText(int score) => Number(score) + " goals";
+    protected override string ResultText(int score) => UiFormat.Of($"{score} goals");
 
     public override void OnCreate() => Singleton.Claim(ref share, this);
 

@@ -44,6 +44,7 @@ public sealed class PausePanel : Component
         hook.Canvas = canvas;
         hook.Root = root;
         hook.Card = card;
+        UiAnim.Prepare(card.RectTransform);
         var title = UiKit.Heading(card.SceneObject, "PauseTitle", "Paused");
         title.FontSize = UiTheme.FontTitle;
         UiPlace.Row(title.RectTransform, UiTheme.CardPadding, 64f);

@@ -19,7 +19,10 @@ public sealed class MyMultiSelection : Component
         foreach (var go in _gos)
             if (!markers.Contains(go)) SceneObject.Destroy(go);
         _gos.Clear();
-        markers.RemoveAll(static m => !SceneObject.IsAlive(m));
+        int kept = 0;
+        for (int i = 0; i < markers.Count; i++)
+            if (SceneObject.IsAlive(markers[i])) markers[kept++] = markers[i];
+        markers.RemoveRange(kept, markers.Count - kept);
         for (int i = 0; i < points.Count; i++)
         {
             if (i == markers.Count) markers.Add(new SceneObject("PathPoint" + i));

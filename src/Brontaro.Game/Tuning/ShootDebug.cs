@@ -101,10 +101,24 @@ public sealed class ShootDebug : Component
         else if (tag == "Net") SoundManager.share.playSoundSFX(SOUND_NAME.Ball_Hit_Net);
     }
 
+    // The speed changes every turn and is only read on the open panel: the label is written when
+    // it is shown, so turns with the panel closed make no text for it.
+    bool speedStale;
+
     void ShowSpeed()
     {
-        if (_labelSpeedZ != null) _labelSpeedZ.Value = S._zVelocity.ToString("00.00") + "m";
+        speedStale = true;
+        RefreshSpeed();
     }
+
+    void RefreshSpeed()
+    {
+        if (!speedStale || _labelSpeedZ == null || !_labelSpeedZ.SceneObject.ActiveInHierarchy) return;
+        speedStale = false;
+        _labelSpeedZ.Value = UiFormat.Of($"{S._zVelocity:00.00}m");
+    }
+
+    public override void OnUpdate() => RefreshSpeed();
 
     void ShowLimit()
     {

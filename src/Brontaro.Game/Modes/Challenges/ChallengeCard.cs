@@ -51,6 +51,7 @@ public sealed class ChallengeCard : Component
         var component = canvas.SceneObject.AddComponent<ChallengeCard>();
         component.Canvas = canvas;
         component.Card = card;
+        UiAnim.Prepare(card.RectTransform);
 
         float pad = UiTheme.CardPadding;
         var rows = new UiStack(fromTop: pad, sideInset: pad, gap: UiTheme.GapSmall);

@@ -93,7 +93,7 @@ public abstract class ChallengeController : Component
     /// <summary>What the score counts, for the card and the panel ("points", "hits", "goals").</summary>
     public virtual string ScoreUnit => "goals";
     /// <summary>What the lives left come to, for the card ("5 lives"; the points challenge counts shots).</summary>
-    protected virtual string LivesText(int lives) => Number(lives) + (lives == 1 ? " life" : " lives");
+    protected virtual string LivesText(int lives) => UiFormat.Of($"{lives}{(lives == 1 ? " life" : " lives")}");
     /// <summary>The start routine's first step, before the frame ends: set the mode flag, subscribe.</summary>
     protected virtual void BeforeFirstFrame() { }
     /// <summary>The controller's own unsubscriptions and flags when its scene goes.</summary>
@@ -190,7 +190,7 @@ public abstract class ChallengeController : Component
             {
                 int before = SavedKeys.Get(key);
                 bool best = SavedKeys.SetIfGreater(key, Score);
-                record = best ? "New best!" : before > 0 ? "Best: " + Number(before) + " " + ScoreUnit : "";
+                record = best ? "New best!" : before > 0 ? UiFormat.Of($"Best: {before} {ScoreUnit}") : "";
                 if (best) hud.ShowBest(Score);
             }
         }
@@ -232,7 +232,7 @@ public abstract class ChallengeController : Component
     }
 
     string LevelLine(int level) =>
-        "Level " + Number(level) + ": " + Number(Score) + " / " + Number(ArcadeTarget) + " " + ScoreUnit;
+        UiFormat.Of($"Level {level}: {Score} / {ArcadeTarget} {ScoreUnit}");
 
     /// <summary>Shows the preloaded advert inside the result panel, then the control that follows.</summary>
     public IEnumerator ShowPanel(bool cleared)

@@ -41,6 +41,7 @@ public sealed class ChallengeHud
         Lives = lives;
         Best = best;
         Popup = popup;
+        UiAnim.Prepare(popup.RectTransform);
     }
 
     /// <param name="scoreCaption">What the score counts, in capitals ("POINTS", "HITS", "GOALS").</param>

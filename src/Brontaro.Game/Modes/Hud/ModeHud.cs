@@ -64,6 +64,7 @@ public sealed class ModeHud : Component
         text.Bold = true;
         UiPlace.Fill(text.RectTransform);
         band.SceneObject.SetActive(false);
+        UiAnim.Prepare(band.RectTransform);
 
         var hud = canvas.SceneObject.AddComponent<ModeHud>();
         hud.Canvas = canvas;

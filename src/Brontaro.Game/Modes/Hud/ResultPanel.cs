@@ -56,6 +56,7 @@ public sealed class ResultPanel : Component
         panel.Canvas = canvas;
         panel.Root = root;
         panel.Card = card;
+        UiAnim.Prepare(card.RectTransform);
         var title = UiKit.Heading(card.SceneObject, "textResult", "", UiTheme.Accent);
         title.FontSize = UiTheme.FontTitle;
         title.Wrap = true;
@@ -138,10 +139,12 @@ public sealed class ResultPanel : Component
     }
 
     /// <summary>Rows from the top of the card: texts, large controls, then the small ones two by two.</summary>
+    readonly UiStack rows = new(fromTop: UiTheme.CardPadding, sideInset: UiTheme.CardPadding, gap: UiTheme.GapSmall);
+
     void Layout()
     {
         float pad = UiTheme.CardPadding;
-        var rows = new UiStack(fromTop: pad, sideInset: pad, gap: UiTheme.GapSmall);
+        rows.Restart(pad);
         rows.Next(textResult.RectTransform, FitTitle());
         Detail.SceneObject.SetActive(Detail.Value.Length > 0);
         if (Detail.Value.Length > 0) rows.Next(Detail.RectTransform, DetailHeight);

@@ -58,6 +58,17 @@ public sealed class HouseAdvert : Component
     /// <summary>Which card the next advert shows; a new run starts at the first.</summary>
     internal static void ResetForRun() => nextCard = 0;
 
+    /// <summary>
+    /// Builds the advert hidden, if it is not built yet: done when an advert starts loading, so
+    /// the first one shown (often at the end of a game) only fills and shows what is there.
+    /// </summary>
+    public static void Prepare()
+    {
+        var kept = share;
+        if (kept != null && kept.SceneObject.Exists && !kept.SceneObject.IsDestroying) return;
+        Build(Cards[nextCard]).Close();
+    }
+
     public static HouseAdvert Present()
     {
         if (IsShowing) return share;

@@ -27,6 +27,7 @@ public sealed class HouseInterstitial : InterstitialAd
         // The random draw only happens when failures are asked for, so it leaves the game's sequence alone.
         state = share > 0f && Rand.Value < share ? State.Failing : State.Loading;
         readyAt = Time.RealTime + HouseAdPlatform.LoadSeconds;
+        if (state == State.Loading) HouseAdvert.Prepare();
     }
 
     public override bool IsLoaded() => !IsDestroyed && state == State.Loading && Time.RealTime >= readyAt;

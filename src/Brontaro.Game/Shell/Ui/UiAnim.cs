@@ -46,6 +46,17 @@ public static class UiAnim
         rect.SizeDelta = m.HomeSize;
     }
 
+    /// <summary>
+    /// Gives the rect what its animations need while the scene is built, so the first entrance in
+    /// play allocates nothing. The resting place is still taken on the first animation.
+    /// </summary>
+    public static void Prepare(RectTransform rect)
+    {
+        var m = rect.GetComponent<UiMotion>() ?? rect.SceneObject.AddComponent<UiMotion>();
+        m.Rect = rect;
+        m.MakeSteps();
+    }
+
     /// <summary>Takes the rect's current place and size as its new resting place (after moving it elsewhere).</summary>
     public static void Rehome(RectTransform rect)
     {
@@ -54,18 +65,19 @@ public static class UiAnim
         m.Rect = rect;
         m.Home = rect.AnchoredPosition;
         m.HomeSize = rect.SizeDelta;
+        m.HasHome = true;
     }
 
     static UiMotion Rest(RectTransform rect)
     {
         Tweens.KillAll(rect.SceneObject);
-        var m = rect.GetComponent<UiMotion>();
-        if (m == null)
+        var m = rect.GetComponent<UiMotion>() ?? rect.SceneObject.AddComponent<UiMotion>();
+        if (!m.HasHome)
         {
-            m = rect.SceneObject.AddComponent<UiMotion>();
             m.Rect = rect;
             m.Home = rect.AnchoredPosition;
             m.HomeSize = rect.SizeDelta;
+            m.HasHome = true;
         }
         else
         {

@@ -26,7 +26,7 @@ public sealed class UiCounter : Component
         shownValue = value;
         shownTarget = target;
         shownSuffix = suffix;
-        Value.Value = target == int.MinValue ? value + suffix : value + "/" + target + suffix;
+        Value.Value = target == int.MinValue ? UiFormat.Of($"{value}{suffix}") : UiFormat.Of($"{value}/{target}{suffix}");
     }
 
     public void SetText(string text)

@@ -13,6 +13,8 @@ public sealed class UiMotion : Component
     public Vector2 Home;
     public Vector2 HomeSize;
 
+    /// <summary>Whether <see cref="Home"/> and <see cref="HomeSize"/> have been taken (on the first animation).</summary>
+    internal bool HasHome;
     internal RectTransform Rect = null!;
     internal Vector2 Offset;
     internal Action? Done;
@@ -21,6 +23,14 @@ public sealed class UiMotion : Component
 
     internal Action<float> SlideStep => slide ??= v => Rect.AnchoredPosition = Home + Offset * v;
     internal Action<float> PopStep => pop ??= v => Rect.SizeDelta = HomeSize * v;
+
+    /// <summary>Makes the steps now (while the scene is built) rather than on the first animation.</summary>
+    internal void MakeSteps()
+    {
+        _ = SlideStep;
+        _ = PopStep;
+        _ = SlideOutDone;
+    }
 
     internal Action SlideOutDone => slideOutDone ??= () =>
     {

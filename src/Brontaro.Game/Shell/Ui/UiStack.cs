@@ -29,4 +29,7 @@ public sealed class UiStack
     }
 
     public void Skip(float height) => Cursor += height;
+
+    /// <summary>Starts again from the top, for a layout made again (a panel reused for each result).</summary>
+    public void Restart(float fromTop) => Cursor = fromTop;
 }

@@ -59,6 +59,7 @@ public sealed class UiToast : Component
 
         var toast = canvas.SceneObject.AddComponent<UiToast>();
         toast.Back = back;
+        UiAnim.Prepare(back.RectTransform);
         toast.Title = title;
         toast.Message = message;
         back.SceneObject.SetActive(false);
@@ -91,8 +92,11 @@ public sealed class UiToast : Component
         if (left > 0f) return;
         left = 0f;
         leaving = true;
-        UiAnim.SlideOut(Back.RectTransform, shownAt, Hide);
+        UiAnim.SlideOut(Back.RectTransform, shownAt, hide ??= Hide);
     }
+
+    // Made once, so each toast's exit allocates no delegate.
+    Action? hide;
 
     void Hide()
     {
