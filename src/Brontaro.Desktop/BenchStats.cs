@@ -128,6 +128,10 @@ sealed class BenchStats
             Array.Sort(copy, idx);
             for (int i = n - 1; i >= Math.Max(0, n - 25); i--) Console.WriteLine($"slow frame {idx[i] + 1}: {copy[i]:F2} ms");
         }
+        // Every frame's time too, so a bench that runs several windows can pool their distributions.
+        var times = new System.Text.StringBuilder("bench-times ms=", 16 + n * 6);
+        for (int i = 0; i < n; i++) times.Append(i == 0 ? "" : ",").Append(frameMs[i].ToString("F3", c));
+        Console.WriteLine(times.ToString());
         Console.WriteLine(string.Format(c,
             "bench-result what={0} frames={1} median={2:F2} p95={3:F2} p99={4:F2} max={5:F2} avg={6:F2} first-frame-ms={7:F0} first-playable-ms={8:F0} bytes-per-frame={9} peak-rss-mb={10:F1} steady-bytes-per-frame={11:F1} steady-frames={12} main-cpu-ms={13:F2} raster-cpu-ms={14:F2} p10={15:F2}",
             what, n, Pct(0.5), Pct(0.95), Pct(0.99), n == 0 ? 0 : sorted[^1], n == 0 ? 0 : sum / n,
