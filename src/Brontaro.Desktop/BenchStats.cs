@@ -41,8 +41,9 @@ sealed class BenchStats
         if (playable && firstPlayableMs < 0) firstPlayableMs = SinceProcessStartMs();
         if (count == WarmupFrames)
         {
-            warmBytes = GC.GetAllocatedBytesForCurrentThread();
+            // Read first: what reading /proc allocates is not the frames' own.
             ThreadCpuMs(out warmMainCpuMs, out warmRasterCpuMs);
+            warmBytes = GC.GetAllocatedBytesForCurrentThread();
         }
         // A turn starts when the ball begins to wait for its kick.
         if (playable && !wasPlayable && ++turns == SteadyAfterTurns + 1)
