@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
+using Brontaro.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Camera = Brontaro.Engine.Rendering.Camera;
@@ -83,6 +84,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     public ScreenDim Dim { get; set; }
 
+    InterfaceCover.Area[] covers = Array.Empty<InterfaceCover.Area>();
+    int coverCount;
+
+    /// <summary>
+    /// Areas (interface coordinates, y up) the interface will paint opaquely over this frame (see
+    /// <see cref="InterfaceCover"/>): each camera marks them nearest in the depth buffer first, so
+    /// nothing of the world is shaded there.
+    /// </summary>
+    public void SetCovers(InterfaceCover.Area[] rects, int count)
+    {
+        covers = rects;
+        coverCount = Math.Clamp(count, 0, rects.Length);
+    }
+
     void OnSceneLoaded(ActiveScene scene)
     {
         scenesLoaded++;
@@ -159,6 +174,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Matrix4x4 proj = cam.ProjectionMatrix(aspect);
         Begin3D(view, proj);
         Matrix4x4 viewProjection = view * proj;
+        DrawCovers(width, height);
         foreach (var b in builds)
         {
             b.Begin();
@@ -392,6 +408,42 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetCullFace(CullGlBack);
         cullState = -2;
         pass = (Pass)(-1);
+    }
+
+    /// <summary>The interface's covers, into the depth buffer only, nearer than anything the camera can draw.</summary>
+    void DrawCovers(int width, int height)
+    {
+        if (coverCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        SetCull(-1);
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        // In clip space, as the sky is: identity matrices, y up, just behind the near plane.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        const float z = -1f + 1e-6f;
+        for (int i = 0; i < coverCount; i++)
+        {
+            // A pixel inside each edge: the interface rounds its corners and edges its own way.
+            var a = covers[i].Rect;
+            var r = new UiRect(a.X + 1f, a.Y + 1f, a.Width - 2f, a.Height - 2f);
+            if (r.Width <= 0f || r.Height <= 0f) continue;
+            float x0 = 2f * r.X / width - 1f, x1 = 2f * r.XMax / width - 1f;
+            float y0 = 2f * r.Y / height - 1f, y1 = 2f * r.YMax / height - 1f;
+            Rlgl.Vertex3f(x0, y1, z);
+            Rlgl.Vertex3f(x0, y0, z);
+            Rlgl.Vertex3f(x1, y0, z);
+            Rlgl.Vertex3f(x1, y1, z);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     static void ClearDepth()
