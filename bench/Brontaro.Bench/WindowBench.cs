@@ -14,6 +14,8 @@ public sealed record WindowResult(string What, int Frames, double Median, double
     /// <summary>Bytes per frame from the start of the second turn on (-1 when it never came), and over how many frames.</summary>
     public double SteadyBytesPerFrame { get; init; } = -1;
     public int SteadyFrames { get; init; }
+    /// <summary>Every frame's time in order, from the first (empty when the window did not print them).</summary>
+    public double[] Times { get; init; } = Array.Empty<double>();
 }
 
 /// <summary>
@@ -32,28 +34,66 @@ public static class WindowBench
         return SceneManager.Exists(SceneNames.Training) ? SceneNames.Training : SceneNames.Sandbox;
     }
 
+    /// <summary>
+    /// The game's frame times against the floors'. The machine's speed drifts from one process to
+    /// the next, so each size runs in rounds of quad floor, clear floor and game back to back: the
+    /// ratio to the floor is taken within each round (the figure is their median), and the
+    /// distributions are pooled over the rounds, so a slow spell cannot land on one side only.
+    /// </summary>
     public static bool Frame(bool quick)
     {
-        int frames = quick ? 200 : 1000;
+        int frames = quick ? 200 : 1000, rounds = quick ? 1 : 3;
         string scene = PlayScene();
         var rows = new List<string>();
         bool ok = true;
         foreach (var (w, h) in new[] { (540, 960), (1080, 1920) })
         {
-            var clear = RunFloor("clear", w, h, frames);
-            var quad = RunFloor("quad", w, h, frames);
-            var game = RunGame(scene, w, h, frames, autoplay: true);
-            if (clear == null || quad == null || game == null) { ok = false; continue; }
-            foreach (var r in new[] { clear, quad, game })
-                Console.WriteLine($"frame {w}x{h} {r.What,-12} median {r.Median,6:F2}  p95 {r.P95,6:F2}  p99 {r.P99,6:F2}  max {r.Max,6:F2}  avg {r.Avg,6:F2} ms over {r.Frames} frames from the first");
-            Console.WriteLine($"frame {w}x{h} game / clear floor: median x{game.Median / clear.Median:F1}; game / quad floor: median x{game.Median / quad.Median:F1}, p99 x{game.P99 / quad.P99:F1}");
+            var clears = new List<WindowResult>();
+            var quads = new List<WindowResult>();
+            var games = new List<WindowResult>();
+            var quadRatios = new List<double>();
+            var clearRatios = new List<double>();
+            for (int round = 1; round <= rounds; round++)
+            {
+                var quad = RunFloor("quad", w, h, frames);
+                var clear = RunFloor("clear", w, h, frames);
+                var game = RunGame(scene, w, h, frames, autoplay: true);
+                if (clear == null || quad == null || game == null) { ok = false; continue; }
+                foreach (var r in new[] { quad, clear, game })
+                    Console.WriteLine($"frame {w}x{h} round {round} {r.What,-12} median {r.Median,6:F2}  p95 {r.P95,6:F2}  p99 {r.P99,6:F2}  max {r.Max,6:F2}  avg {r.Avg,6:F2} ms over {r.Frames} frames from the first");
+                Console.WriteLine($"frame {w}x{h} round {round} game / quad floor: median x{game.Median / quad.Median:F2}; game / clear floor x{game.Median / clear.Median:F2}");
+                quads.Add(quad);
+                clears.Add(clear);
+                games.Add(game);
+                quadRatios.Add(game.Median / quad.Median);
+                clearRatios.Add(game.Median / clear.Median);
+            }
+            if (games.Count == 0) continue;
+            var g = Pool(games);
+            var q = Pool(quads);
+            var c = Pool(clears);
+            double xQuad = Median(quadRatios), xClear = Median(clearRatios);
+            string each = string.Join(" / ", quadRatios.Select(x => x.ToString("F2", CultureInfo.InvariantCulture)));
+            Console.WriteLine($"frame {w}x{h} pooled over {games.Count} rounds: game median {g.Median:F2} p95 {g.P95:F2} p99 {g.P99:F2} max {g.Max:F2}; " +
+                $"quad floor median {q.Median:F2} p99 {q.P99:F2}; clear floor median {c.Median:F2}; game / quad floor x{xQuad:F2} (rounds {each})");
             string goal = w == 540 ? "median ≤ 2.5x quad floor, p99 < 8 ms" : "p99 < 16 ms";
-            rows.Add($"| `frame` {w}x{h} {scene} | median {game.Median:F2} ms, p95 {game.P95:F2}, p99 {game.P99:F2}, max {game.Max:F1} " +
-                $"(computer kicks, {frames} frames from the first); floors: clear {clear.Median:F2} / quad {quad.Median:F2} ms median, quad p99 {quad.P99:F2}; " +
-                $"game x{game.Median / clear.Median:F1} clear, x{game.Median / quad.Median:F1} quad | {goal} |");
+            rows.Add($"| `frame` {w}x{h} {scene} | median {g.Median:F2} ms, p95 {g.P95:F2}, p99 {g.P99:F2}, max {g.Max:F1} " +
+                $"(computer kicks, {games.Count} rounds of {frames} frames from the first, pooled); floors: clear {c.Median:F2} / quad {q.Median:F2} ms median, quad p99 {q.P99:F2}; " +
+                $"game x{xClear:F1} clear, x{xQuad:F2} quad (median of the rounds' ratios: {each}) | {goal} |");
         }
         if (!quick && ok) BenchmarksDoc.Update("frame", rows);
         return ok;
+    }
+
+    /// <summary>The percentiles of all the runs' frames together.</summary>
+    static (double Median, double P95, double P99, double Max) Pool(List<WindowResult> runs)
+    {
+        var all = new List<double>();
+        foreach (var r in runs) all.AddRange(r.Times);
+        if (all.Count == 0) return (Median(runs.Select(r => r.Median).ToList()), runs.Max(r => r.P95), runs.Max(r => r.P99), runs.Max(r => r.Max));
+        all.Sort();
+        double Pct(double p) => all[Math.Clamp((int)Math.Ceiling(p * all.Count) - 1, 0, all.Count - 1)];
+        return (Pct(0.5), Pct(0.95), Pct(0.99), all[^1]);
     }
 
     public static bool Startup(bool quick)
@@ -155,8 +195,14 @@ public static class WindowBench
             string output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
             string err = errTask.Result;
+            double[] times = Array.Empty<double>();
             foreach (string line in output.Split('\n'))
-                if (line.StartsWith("bench-result ", StringComparison.Ordinal)) return Parse(line);
+            {
+                if (line.StartsWith("bench-times ms=", StringComparison.Ordinal))
+                    times = line["bench-times ms=".Length..].Trim().Split(',', StringSplitOptions.RemoveEmptyEntries)
+                        .Select(t => double.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+                if (line.StartsWith("bench-result ", StringComparison.Ordinal)) return Parse(line) with { Times = times };
+            }
             Console.WriteLine($"bench: the {label} window gave no result (exit {p.ExitCode}): {Tail(output + err)}");
             return null;
         }

@@ -136,6 +136,7 @@ sealed class DesktopApp
             long t1 = clock.ElapsedTicks;
             BeginDrawing();
             renderer.Dim = ui?.BeginFrame(w, h) ?? default;
+            if (ui != null) renderer.SetCovers(ui.Covers, ui.CoverCount);
             renderer.Render(w, h);
             ui?.Render(w, h);
             long t2 = clock.ElapsedTicks;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Rendering;
+using Brontaro.Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Camera = Brontaro.Engine.Rendering.Camera;
@@ -41,8 +42,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     enum Pass { Opaque, Blended, Additive }
 
-    readonly SurfaceShader oneSided, twoSided;
-    // The build in use; a material of the other kind switches it.
+    // The shader's builds, by BuildIndex: one-sided or two-sided, with or without a texture.
+    readonly SurfaceShader[] builds;
+    // The build in use; a material of another kind switches it.
     SurfaceShader shader;
     readonly GpuCache cache = new();
     readonly Dictionary<TrailRenderer, TrailRibbon> ribbons = new();
@@ -66,9 +68,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public RaylibRenderer()
     {
-        oneSided = new SurfaceShader(twoSided: false);
-        twoSided = new SurfaceShader(twoSided: true);
-        shader = oneSided;
+        builds = new SurfaceShader[4];
+        for (int i = 0; i < builds.Length; i++) builds[i] = new SurfaceShader(twoSided: (i & 1) != 0, textured: (i & 2) != 0);
+        shader = builds[BuildIndex(twoSided: false, textured: true)];
         SceneManager.SceneLoaded += OnSceneLoaded;
     }
 
@@ -82,6 +84,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// </summary>
     public ScreenDim Dim { get; set; }
 
+    InterfaceCover.Area[] covers = Array.Empty<InterfaceCover.Area>();
+    int coverCount;
+
+    /// <summary>
+    /// Areas (interface coordinates, y up) the interface will paint opaquely over this frame (see
+    /// <see cref="InterfaceCover"/>): each camera marks them nearest in the depth buffer first, so
+    /// nothing of the world is shaded there.
+    /// </summary>
+    public void SetCovers(InterfaceCover.Area[] rects, int count)
+    {
+        covers = rects;
+        coverCount = Math.Clamp(count, 0, rects.Length);
+    }
+
     void OnSceneLoaded(ActiveScene scene)
     {
         scenesLoaded++;
@@ -94,14 +110,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         frame++;
         DrawCalls = 0;
         cache.BeginFrame(frame);
-        ClearBackground(ToRl(Dim.Apply(Color.Black)));
-        if (width <= 0 || height <= 0) return;
-
         var list = World.Current.GetSystem<RenderList>();
-        SetLights(list.Lights);
         SortCameras(list.Cameras);
+        // Under a sky, the window is cleared to the horizon's colour, which is all the sky shows
+        // below the horizon line: only the band above it is then drawn.
+        bool skyCleared = cameras.Count > 0 && cameras[0].Clear == CameraClear.Sky;
+        ClearBackground(ToRl(Dim.Apply(skyCleared ? RenderSettings.SkyHorizon : Color.Black)));
+        if (width <= 0 || height <= 0) { cameras.Clear(); return; }
+
+        SetLights(list.Lights);
         float aspect = (float)width / height;
-        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height, i == 0);
+        for (int i = 0; i < cameras.Count; i++) RenderCamera(cameras[i], list.Renderers, aspect, width, height, i == 0, skyCleared && i == 0);
         cameras.Clear();
         ReleaseIdle();
     }
@@ -118,8 +137,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             n++;
         }
         var a = RenderSettings.AmbientColor;
-        oneSided.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
-        twoSided.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
+        foreach (var b in builds) b.SetLights(new Vector3(a.R, a.G, a.B), lightDirs.AsSpan(0, n), lightColors.AsSpan(0, n));
     }
 
     void SortCameras(IReadOnlyList<Camera> all)
@@ -136,7 +154,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    void RenderCamera(Camera cam, IReadOnlyList<Renderer> renderers, float aspect, int width, int height, bool firstCamera)
+    void RenderCamera(Camera cam, IReadOnlyList<Renderer> renderers, float aspect, int width, int height, bool firstCamera, bool skyCleared)
     {
         switch (cam.Clear)
         {
@@ -156,11 +174,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Matrix4x4 proj = cam.ProjectionMatrix(aspect);
         Begin3D(view, proj);
         Matrix4x4 viewProjection = view * proj;
-        twoSided.Begin();
-        twoSided.SetViewProjection(viewProjection);
-        shader = oneSided;
-        shader.Begin();
-        shader.SetViewProjection(viewProjection);
+        DrawCovers(width, height);
+        foreach (var b in builds)
+        {
+            b.Begin();
+            b.SetViewProjection(viewProjection);
+        }
+        shader = builds[^1];
         var frustum = ViewFrustum.From(viewProjection);
         lastMaterial = null;
         boundTexture = 0;
@@ -205,7 +225,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         if (cam.Clear == CameraClear.Sky)
         {
-            DrawSky(cam, width, height);
+            DrawSky(cam, width, height, skyCleared);
             lastMaterial = null;
             boundTexture = 0;
             pass = (Pass)(-1);
@@ -298,7 +318,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Surface uniforms and texture, skipped when the material is the one just drawn.</summary>
     void Prepare(Material mat)
     {
-        var build = mat.DoubleSided ? twoSided : oneSided;
+        var texture = cache.GetTexture(mat.MainTexture);
+        // A missing texture (or one that failed to upload) is white: the build without a texture draws the same.
+        var build = builds[BuildIndex(mat.DoubleSided, textured: texture.Id != cache.White.Id)];
         if (build != shader)
         {
             // Uniforms belong to each program: the next material sets its own again.
@@ -306,8 +328,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             shader.Begin();
             lastMaterial = null;
         }
-        var texture = cache.GetTexture(mat.MainTexture);
-        if (texture.Id != boundTexture)
+        if (build.Textured && texture.Id != boundTexture)
         {
             Rlgl.ActiveTextureSlot(0);
             Rlgl.EnableTexture(texture.Id);
@@ -389,6 +410,42 @@ public sealed unsafe class RaylibRenderer : IDisposable
         pass = (Pass)(-1);
     }
 
+    /// <summary>The interface's covers, into the depth buffer only, nearer than anything the camera can draw.</summary>
+    void DrawCovers(int width, int height)
+    {
+        if (coverCount == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        SetCull(-1);
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        // In clip space, as the sky is: identity matrices, y up, just behind the near plane.
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        const float z = -1f + 1e-6f;
+        for (int i = 0; i < coverCount; i++)
+        {
+            // A pixel inside each edge: the interface rounds its corners and edges its own way.
+            var a = covers[i].Rect;
+            var r = new UiRect(a.X + 1f, a.Y + 1f, a.Width - 2f, a.Height - 2f);
+            if (r.Width <= 0f || r.Height <= 0f) continue;
+            float x0 = 2f * r.X / width - 1f, x1 = 2f * r.XMax / width - 1f;
+            float y0 = 2f * r.Y / height - 1f, y1 = 2f * r.YMax / height - 1f;
+            Rlgl.Vertex3f(x0, y1, z);
+            Rlgl.Vertex3f(x0, y0, z);
+            Rlgl.Vertex3f(x1, y0, z);
+            Rlgl.Vertex3f(x1, y1, z);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     static void ClearDepth()
     {
         Rlgl.DrawRenderBatchActive();
@@ -402,8 +459,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// The sky: the top colour at the top of the screen, the horizon colour from the horizon line
     /// down. It is drawn on the far plane after the opaque pass, so the depth test leaves out every
     /// pixel the pitch, stands and goal already cover; the software rasteriser only fills the rest.
+    /// When the window was cleared to the horizon's colour, the band below the horizon is left out.
     /// </summary>
-    void DrawSky(Camera cam, int width, int height)
+    void DrawSky(Camera cam, int width, int height, bool horizonCleared)
     {
         RlColor top = ToRl(Dim.Apply(RenderSettings.SkyTop)), horizon = ToRl(Dim.Apply(RenderSettings.SkyHorizon));
         float horizonY = height;
@@ -428,7 +486,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
         if (horizonY > 0f) SkyBand(1f, yHorizon, top, horizon);
-        if (horizonY < height) SkyBand(yHorizon, -1f, horizon, horizon);
+        if (horizonY < height && !horizonCleared) SkyBand(yHorizon, -1f, horizon, horizon);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -472,6 +530,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         staleRibbons.Clear();
     }
 
+    static int BuildIndex(bool twoSided, bool textured) => (twoSided ? 1 : 0) | (textured ? 2 : 0);
+
     static RlColor ToRl(Color c) => new(
         (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255), (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
@@ -482,7 +542,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var r in ribbons.Values) r.Dispose();
         ribbons.Clear();
         cache.Dispose();
-        oneSided.Dispose();
-        twoSided.Dispose();
+        foreach (var b in builds) b.Dispose();
     }
 }

@@ -6,8 +6,9 @@ namespace Brontaro.Desktop.Rendering;
 
 /// <summary>
 /// The shader surfaces are drawn with: texture × colour × vertex colour, lit by the sun(s) and
-/// the ambient light unless the material is unlit. It comes in two builds: one for surfaces seen
-/// from one side only, and one for two-sided surfaces, which carry a colour for each face.
+/// the ambient light unless the material is unlit. It comes in four builds: for surfaces seen
+/// from one side only or from both (which carry a colour for each face), each with a texture or
+/// without one (plain colours skip the texture fetch, the costliest step of a software fill).
 /// </summary>
 sealed unsafe class SurfaceShader : IDisposable
 {
@@ -32,14 +33,18 @@ sealed unsafe class SurfaceShader : IDisposable
         uniform int lightCount;
         uniform vec3 lightDir[4];
         uniform vec3 lightColor[4];
+        #ifdef TEXTURED
         out vec2 fragUv;
+        #endif
         out vec4 frontColor;
         #ifdef TWO_SIDED
         out vec4 backColor;
         #endif
         void main()
         {
+            #ifdef TEXTURED
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            #endif
             vec4 base = vertexColor * tint;
             vec3 frontLight = vec3(1.0);
             vec3 backLight = vec3(1.0);
@@ -66,12 +71,14 @@ sealed unsafe class SurfaceShader : IDisposable
 
     const string FragmentSource = """
         #version 330
+        #ifdef TEXTURED
         in vec2 fragUv;
+        uniform sampler2D texture0;
+        #endif
         in vec4 frontColor;
         #ifdef TWO_SIDED
         in vec4 backColor;
         #endif
-        uniform sampler2D texture0;
         uniform int opaque;
         // A full-screen dimming of the interface, folded in: colour * dimScale + dimAdd.
         uniform float dimScale;
@@ -79,7 +86,11 @@ sealed unsafe class SurfaceShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+            #ifdef TEXTURED
             vec4 c = texture(texture0, fragUv);
+            #else
+            vec4 c = vec4(1.0);
+            #endif
             #ifdef TWO_SIDED
             // Our triangles are clockwise from the front and GL calls counter-clockwise
             // "front", so gl_FrontFacing is true when we see a surface from behind.
@@ -94,18 +105,20 @@ sealed unsafe class SurfaceShader : IDisposable
         }
         """;
 
-    static string Build(string source, bool twoSided) =>
-        twoSided ? source.Replace("#version 330\n", "#version 330\n#define TWO_SIDED\n", StringComparison.Ordinal) : source;
+    static string Build(string source, bool twoSided, bool textured) =>
+        source.Replace("#version 330\n", "#version 330\n" + (twoSided ? "#define TWO_SIDED\n" : "") + (textured ? "#define TEXTURED\n" : ""),
+            StringComparison.Ordinal);
 
     readonly int viewProjectionLoc, modelLoc, colorAttrib;
     readonly int tintLoc, litLoc, opaqueLoc, uvLoc, dimScaleLoc, dimAddLoc, ambientLoc, lightCountLoc, lightDirLoc, lightColorLoc;
     readonly Vector3[] lightDirs = new Vector3[MaxLights];
     readonly Vector3[] lightColors = new Vector3[MaxLights];
 
-    public SurfaceShader(bool twoSided)
+    public SurfaceShader(bool twoSided, bool textured)
     {
         TwoSided = twoSided;
-        Shader = LoadShaderFromMemory(Build(VertexSource, twoSided), Build(FragmentSource, twoSided));
+        Textured = textured;
+        Shader = LoadShaderFromMemory(Build(VertexSource, twoSided, textured), Build(FragmentSource, twoSided, textured));
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile (see the GL log above)");
         viewProjectionLoc = GetShaderLocation(Shader, "viewProjection");
         modelLoc = GetShaderLocation(Shader, "model");
@@ -113,7 +126,7 @@ sealed unsafe class SurfaceShader : IDisposable
         tintLoc = GetShaderLocation(Shader, "tint");
         litLoc = GetShaderLocation(Shader, "lit");
         opaqueLoc = GetShaderLocation(Shader, "opaque");
-        uvLoc = GetShaderLocation(Shader, "uvTransform");
+        uvLoc = textured ? GetShaderLocation(Shader, "uvTransform") : -1;
         dimScaleLoc = GetShaderLocation(Shader, "dimScale");
         dimAddLoc = GetShaderLocation(Shader, "dimAdd");
         ambientLoc = GetShaderLocation(Shader, "ambient");
@@ -126,6 +139,9 @@ sealed unsafe class SurfaceShader : IDisposable
 
     /// <summary>The build for surfaces drawn from both sides.</summary>
     public bool TwoSided { get; }
+
+    /// <summary>The build that reads a texture; the other draws the colours alone.</summary>
+    public bool Textured { get; }
 
     /// <summary>Sets the scene's lights: directions the light travels, colours already times intensity.</summary>
     public void SetLights(Vector3 ambient, ReadOnlySpan<Vector3> directions, ReadOnlySpan<Vector3> colors)
@@ -173,7 +189,7 @@ sealed unsafe class SurfaceShader : IDisposable
         Rlgl.SetUniform(tintLoc, &tint, (int)ShaderUniformDataType.Vec4, 1);
         Rlgl.SetUniform(litLoc, &l, (int)ShaderUniformDataType.Int, 1);
         Rlgl.SetUniform(opaqueLoc, &o, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.SetUniform(uvLoc, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
+        if (uvLoc >= 0) Rlgl.SetUniform(uvLoc, &uvTransform, (int)ShaderUniformDataType.Vec4, 1);
     }
 
     public void Dispose() => UnloadShader(Shader);

@@ -31,6 +31,8 @@ public sealed unsafe class UiRenderer : IDisposable
 
     ScreenDim dim;
     int dimIndex = -1;
+    readonly InterfaceCover.Area[] covers = new InterfaceCover.Area[16];
+    readonly UiRect[] parts = new UiRect[4];
 
     public UiRenderer() => UiSystem.TextMeasurer = fonts;
 
@@ -44,8 +46,14 @@ public sealed unsafe class UiRenderer : IDisposable
         var ui = width > 0 && height > 0 ? World.Current.FindSystem<UiSystem>() : null;
         dim = ui != null ? ScreenDim.Find(ui.DrawList, width, height, out dimIndex) : default;
         if (ui == null) dimIndex = -1;
+        CoverCount = ui != null ? InterfaceCover.Find(ui.DrawList, dimIndex, covers) : 0;
         return dim;
     }
+
+    /// <summary>Where this frame's interface (as of <see cref="BeginFrame"/>) hides the world: the first <see cref="CoverCount"/> entries.</summary>
+    public InterfaceCover.Area[] Covers => covers;
+
+    public int CoverCount { get; private set; }
 
     /// <summary>Both passes; call between the 3D render and EndDrawing.</summary>
     public void Render(int width, int height)
@@ -112,10 +120,10 @@ public sealed unsafe class UiRenderer : IDisposable
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
-            if (i == dimIndex) continue;
+            if (i == dimIndex || InterfaceCover.Hidden(list, i, covers.AsSpan(0, CoverCount))) continue;
             SetClip(ref scissor, c.Clip, height);
             bool dimmed = i < dimIndex;
-            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, height, dimmed);
+            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, i, height, dimmed);
             else if (c.Text != null) DrawText(in c, height, dimmed);
         }
         if (scissor != null) EndScissorMode();
@@ -138,7 +146,7 @@ public sealed unsafe class UiRenderer : IDisposable
         current = clip;
     }
 
-    void DrawRect(in UiDrawCommand c, int height, bool dimmed)
+    void DrawRect(in UiDrawCommand c, int index, int height, bool dimmed)
     {
         var r = new Rectangle(c.Rect.X, height - c.Rect.YMax, c.Rect.Width, c.Rect.Height);
         var color = ToRl(dimmed ? dim.Apply(c.Color) : c.Color);
@@ -149,7 +157,13 @@ public sealed unsafe class UiRenderer : IDisposable
             return;
         }
         float shortSide = MathF.Min(r.Width, r.Height);
-        if (c.CornerRadius < 0.5f || shortSide <= 1f) DrawRectangleRec(r, color);
+        if (c.CornerRadius < 0.5f || shortSide <= 1f)
+        {
+            // Only what no later cover paints over.
+            int n = InterfaceCover.Uncovered(c.Rect, index, covers.AsSpan(0, CoverCount), parts);
+            for (int i = 0; i < n; i++)
+                DrawRectangleRec(new Rectangle(parts[i].X, height - parts[i].YMax, parts[i].Width, parts[i].Height), color);
+        }
         else
         {
             float radius = MathF.Min(c.CornerRadius, shortSide * 0.5f);
