@@ -57,7 +57,9 @@ public static class WindowBench
             {
                 var quad = RunFloor("quad", w, h, frames);
                 var clear = RunFloor("clear", w, h, frames);
-                var game = RunGame(scene, w, h, frames, autoplay: true);
+                // Play goes on past each game over, as a player's would: otherwise most of the run
+                // would be the result panel and the advert over it.
+                var game = RunGame(scene, w, h, frames, autoplay: true, playOn: true);
                 if (clear == null || quad == null || game == null) { ok = false; continue; }
                 foreach (var r in new[] { quad, clear, game })
                     Console.WriteLine($"frame {w}x{h} round {round} {r.What,-12} median {r.Median,6:F2}  p95 {r.P95,6:F2}  p99 {r.P99,6:F2}  max {r.Max,6:F2}  avg {r.Avg,6:F2} ms over {r.Frames} frames from the first");
@@ -152,13 +154,14 @@ public static class WindowBench
     public static WindowResult? RunFloor(string kind, int w, int h, int frames) =>
         RunDesktop($"floor {kind}", "--floor", kind, "--size", $"{w}x{h}", "--bench-frames", frames.ToString(CultureInfo.InvariantCulture));
 
-    public static WindowResult? RunGame(string scene, int w, int h, int frames, bool autoplay, int tourFrames = 0)
+    public static WindowResult? RunGame(string scene, int w, int h, int frames, bool autoplay, int tourFrames = 0, bool playOn = false)
     {
         // A returning player: the first-run lesson (a card over a dimmed pitch) would otherwise
         // stay up for the whole run, and the figures would be of the card, not of play.
         var args = new List<string> { "--scene", scene, "--size", $"{w}x{h}", "--bench-frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
             "--pref", "trainingLessonSeen=1" };
         if (autoplay) args.Add("--autoplay");
+        if (playOn) args.Add("--play-on");
         if (tourFrames > 0) { args.Add("--tour"); args.Add(tourFrames.ToString(CultureInfo.InvariantCulture)); }
         return RunDesktop("game", args.ToArray());
     }

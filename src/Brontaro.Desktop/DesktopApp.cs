@@ -127,7 +127,7 @@ sealed class DesktopApp
                 tourIndex = (tourIndex + 1) % tourScenes.Count;
                 SceneManager.LoadScene(tourScenes[tourIndex]);
             }
-            if (options.Autoplay) Brontaro.Game.Hosting.Autoplay.TryComputerKick();
+            if (options.Autoplay && !Brontaro.Game.Hosting.Autoplay.TryComputerKick() && options.PlayOn) Brontaro.Game.Hosting.Autoplay.TryPlayOn();
             long t0 = clock.ElapsedTicks;
             GameLoop.BeginFrame(step);
             // From the frame's input, which keeps taps that went down and up within one frame

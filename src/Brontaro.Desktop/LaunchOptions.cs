@@ -25,6 +25,7 @@ public sealed class LaunchOptions
         "  --bench-frames N     time N frames after a short warm-up, print the average, then exit\n" +
         "  --floor clear|quad   benchmarks: run a bare window (clear only, or one textured quad) instead of the game\n" +
         "  --autoplay           benchmarks: the computer takes every kick\n" +
+        "  --play-on            benchmarks: with --autoplay, go on past a game over as a player would (Play again)\n" +
         "  --tour N             benchmarks: spend N frames in each scene, then move to the next\n";
 
     public const string SeeHelp = "Run with --help to see the options.";
@@ -54,6 +55,8 @@ public sealed class LaunchOptions
     public string? Floor { get; private set; }
     /// <summary>Benchmarks and scripted sessions: the computer takes every kick.</summary>
     public bool Autoplay { get; private set; }
+    /// <summary>Benchmarks: with <see cref="Autoplay"/>, a result panel's main control is taken after a moment, so play goes on.</summary>
+    public bool PlayOn { get; private set; }
     /// <summary>Benchmarks: frames spent in each registered scene before moving to the next (0: stay).</summary>
     public int TourFrames { get; private set; }
 
@@ -75,6 +78,7 @@ public sealed class LaunchOptions
                 case "--msaa": o.Msaa = true; continue;
                 case "--verbose": o.Verbose = true; continue;
                 case "--autoplay": o.Autoplay = true; continue;
+                case "--play-on": o.PlayOn = true; continue;
             }
             if (a is not ("--scene" or "--data-dir" or "--screenshot" or "--frames" or "--bench-frames"
                 or "--log-file" or "--seed" or "--size" or "--pref" or "--floor" or "--tour"))

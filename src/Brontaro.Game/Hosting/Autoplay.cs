@@ -44,6 +44,31 @@ public static class Autoplay
         return true;
     }
 
+    /// <summary>How long a waiting result panel or advert stays up before <see cref="TryPlayOn"/> goes on, as a player would.</summary>
+    public const float PlayOnAfterSeconds = 1.5f;
+
+    static double waitingSince = -1;
+
+    /// <summary>
+    /// Does what a player does when the game waits on him rather than on a kick, after
+    /// <see cref="PlayOnAfterSeconds"/>: closes a house advert, or takes a result panel's main
+    /// control (Play again, Next level), as Enter does. Without it an unattended window would sit
+    /// at its first game over. True when it went on.
+    /// </summary>
+    public static bool TryPlayOn()
+    {
+        var panel = World.Current.FindComponent<Brontaro.Game.Modes.Hud.ResultPanel>();
+        bool advert = Brontaro.Game.Shell.Services.HouseAdvert.IsShowing;
+        var main = panel?.MainControl;
+        if (!advert && main == null) { waitingSince = -1; return false; }
+        if (waitingSince < 0) { waitingSince = Time.RealTime; return false; }
+        if (Time.RealTime - waitingSince < PlayOnAfterSeconds) return false;
+        waitingSince = -1;
+        if (advert) Brontaro.Game.Shell.Services.HouseAdvert.share.Close();
+        else panel!.Controls[(int)main!.Value]!.OnClick.Invoke();
+        return true;
+    }
+
     /// <summary>
     /// The world's counts. The sound manager's sources are left out: there is one per sound at most,
     /// made the first time that sound plays (a match's first goal, its final whistle) and kept across
