@@ -418,13 +418,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetCull(-1);
         Rlgl.EnableDepthMask();
         Rlgl.ColorMask(false, false, false, false);
-        // In clip space, as the sky is: identity matrices, y up, just behind the near plane.
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        // In clip space, as the sky is, just behind the near plane.
+        BeginClipSpaceQuads();
         Rlgl.Color4ub(255, 255, 255, 255);
         const float z = -1f + 1e-6f;
         for (int i = 0; i < coverCount; i++)
@@ -444,6 +439,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>Quads given straight in clip space (identity matrices, y up), untextured.</summary>
+    static void BeginClipSpaceQuads()
+    {
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
     }
 
     static void ClearDepth()
@@ -479,12 +485,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         SetCull(-1);
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Quads);
+        BeginClipSpaceQuads();
         if (horizonY > 0f) SkyBand(1f, yHorizon, top, horizon);
         if (horizonY < height && !horizonCleared) SkyBand(yHorizon, -1f, horizon, horizon);
         Rlgl.End();
