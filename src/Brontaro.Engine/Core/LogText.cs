@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
@@ -13,86 +12,39 @@ namespace Brontaro.Engine.Core;
 [InterpolatedStringHandler]
 public ref struct LogText
 {
-    char[] buffer;
-    int length;
+    PooledChars chars;
 
-    public LogText(int literalLength, int formattedCount)
-    {
-        buffer = ArrayPool<char>.Shared.Rent(Math.Max(128, literalLength + formattedCount * 16));
-        length = 0;
-    }
+    public LogText(int literalLength, int formattedCount) =>
+        chars = new PooledChars(Math.Max(128, literalLength + formattedCount * 16));
 
-    internal readonly ReadOnlySpan<char> Text => buffer.AsSpan(0, length);
+    internal readonly ReadOnlySpan<char> Text => chars.Text;
 
-    internal void Release()
-    {
-        var b = buffer;
-        buffer = [];
-        length = 0;
-        if (b.Length > 0) ArrayPool<char>.Shared.Return(b);
-    }
+    internal void Release() => chars.Release();
 
-    public void AppendLiteral(string value) => AppendFormatted(value.AsSpan());
+    public void AppendLiteral(string value) => chars.Append(value.AsSpan());
 
-    public void AppendFormatted(string? value) => AppendFormatted(value.AsSpan());
+    public void AppendFormatted(string? value) => chars.Append(value.AsSpan());
 
-    public void AppendFormatted(ReadOnlySpan<char> value)
-    {
-        Reserve(value.Length);
-        value.CopyTo(buffer.AsSpan(length));
-        length += value.Length;
-    }
+    public void AppendFormatted(ReadOnlySpan<char> value) => chars.Append(value);
 
     /// <summary>Formats as <c>Vector3.ToString()</c> does: "&lt;x, y, z&gt;" with the culture's group separator.</summary>
     public void AppendFormatted(Vector3 value)
     {
         string separator = NumberFormatInfo.CurrentInfo.NumberGroupSeparator;
-        AppendFormatted('<');
+        chars.Append('<');
         AppendFormatted(value.X);
-        AppendFormatted(separator);
-        AppendFormatted(' ');
+        chars.Append(separator);
+        chars.Append(' ');
         AppendFormatted(value.Y);
-        AppendFormatted(separator);
-        AppendFormatted(' ');
+        chars.Append(separator);
+        chars.Append(' ');
         AppendFormatted(value.Z);
-        AppendFormatted('>');
+        chars.Append('>');
     }
 
-    public void AppendFormatted(char value)
-    {
-        Reserve(1);
-        buffer[length++] = value;
-    }
+    public void AppendFormatted(char value) => chars.Append(value);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AppendFormatted<T>(T value) => AppendFormatted(value, null);
+    public void AppendFormatted<T>(T value) => chars.Append(value, null, null);
 
-    // Optimised from the first call: unoptimised code would box a struct T for the checks below.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AppendFormatted<T>(T value, string? format)
-    {
-        // As the runtime's own handler does: a struct T is not boxed by these checks.
-        if (value is ISpanFormattable)
-        {
-            int written;
-            while (!((ISpanFormattable)value).TryFormat(buffer.AsSpan(length), out written, format, null)) Grow(buffer.Length * 2);
-            length += written;
-            return;
-        }
-        string? text = value is IFormattable f ? f.ToString(format, null) : value?.ToString();
-        AppendFormatted(text);
-    }
-
-    void Reserve(int more)
-    {
-        if (length + more > buffer.Length) Grow(Math.Max(buffer.Length * 2, length + more));
-    }
-
-    void Grow(int size)
-    {
-        var bigger = ArrayPool<char>.Shared.Rent(size);
-        buffer.AsSpan(0, length).CopyTo(bigger);
-        ArrayPool<char>.Shared.Return(buffer);
-        buffer = bigger;
-    }
+    public void AppendFormatted<T>(T value, string? format) => chars.Append(value, format, null);
 }

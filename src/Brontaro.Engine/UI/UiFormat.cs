@@ -1,6 +1,6 @@
-using System.Buffers;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using Brontaro.Engine.Core;
 
 namespace Brontaro.Engine.UI;
 
@@ -33,59 +33,22 @@ public static class UiFormat
 [InterpolatedStringHandler]
 public ref struct UiFormatText
 {
-    char[] buffer;
-    int length;
+    PooledChars chars;
 
-    public UiFormatText(int literalLength, int formattedCount)
-    {
-        buffer = ArrayPool<char>.Shared.Rent(Math.Max(64, literalLength + formattedCount * 16));
-        length = 0;
-    }
+    public UiFormatText(int literalLength, int formattedCount) =>
+        chars = new PooledChars(Math.Max(64, literalLength + formattedCount * 16));
 
-    internal readonly ReadOnlySpan<char> Text => buffer.AsSpan(0, length);
+    internal readonly ReadOnlySpan<char> Text => chars.Text;
 
-    internal void Release()
-    {
-        var b = buffer;
-        buffer = [];
-        length = 0;
-        if (b.Length > 0) ArrayPool<char>.Shared.Return(b);
-    }
+    internal void Release() => chars.Release();
 
-    public void AppendLiteral(string value) => AppendFormatted(value.AsSpan());
+    public void AppendLiteral(string value) => chars.Append(value.AsSpan());
 
-    public void AppendFormatted(string? value) => AppendFormatted(value.AsSpan());
+    public void AppendFormatted(string? value) => chars.Append(value.AsSpan());
 
-    public void AppendFormatted(ReadOnlySpan<char> value)
-    {
-        if (length + value.Length > buffer.Length) Grow(Math.Max(buffer.Length * 2, length + value.Length));
-        value.CopyTo(buffer.AsSpan(length));
-        length += value.Length;
-    }
+    public void AppendFormatted(ReadOnlySpan<char> value) => chars.Append(value);
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AppendFormatted<T>(T value) => AppendFormatted(value, null);
+    public void AppendFormatted<T>(T value) => chars.Append(value, null, CultureInfo.InvariantCulture);
 
-    // Optimised from the first call: unoptimised code would box a struct T for the checks below.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void AppendFormatted<T>(T value, string? format)
-    {
-        if (value is ISpanFormattable)
-        {
-            int written;
-            while (!((ISpanFormattable)value).TryFormat(buffer.AsSpan(length), out written, format, CultureInfo.InvariantCulture)) Grow(buffer.Length * 2);
-            length += written;
-            return;
-        }
-        string? text = value is IFormattable f ? f.ToString(format, CultureInfo.InvariantCulture) : value?.ToString();
-        AppendFormatted(text);
-    }
-
-    void Grow(int size)
-    {
-        var bigger = ArrayPool<char>.Shared.Rent(size);
-        buffer.AsSpan(0, length).CopyTo(bigger);
-        ArrayPool<char>.Shared.Return(buffer);
-        buffer = bigger;
-    }
+    public void AppendFormatted<T>(T value, string? format) => chars.Append(value, format, CultureInfo.InvariantCulture);
 }
