@@ -26,22 +26,37 @@ public sealed class NarrowWindowTests : IDisposable
         f.Click(button);
         Assert.NotNull(f.LastRequested);
     }
+}
 
+/// <summary>The 3D boards' buttons are whole on screen in portrait, landscape and a very tall window.</summary>
+public sealed class BoardInViewTests
+{
     [Theory]
-    [InlineData(ConfigController.BackButton)]
-    [InlineData(ConfigController.StartButton)]
-    [InlineData(ConfigController.P1Left)]
-    [InlineData(ConfigController.P2Right)]
-    public void TheMatchSetupBoardsTilesAreInView(string tile)
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(400, 1200)]
+    public void TheSetupAndBracketButtonsAreWholeOnScreen(int width, int height)
     {
-        f.Open(SceneNames.Config);
-        var obj = f.Host.Find(tile)!;
-        var half = obj.GetComponent<Brontaro.Engine.Physics.BoxCollider>()!.Size * 0.5f;
-        foreach (float side in new[] { -1f, 1f })
+        using var f = new ShellFixture(width, height);
+        AssertInView(f, SceneNames.Config, ConfigController.BackButton, ConfigController.StartButton, ConfigController.P1Left, ConfigController.P2Right);
+        AssertInView(f, SceneNames.Tournament, TournamentManager.ExitButton, TournamentManager.StartButton);
+    }
+
+    static void AssertInView(ShellFixture f, string scene, params string[] tiles)
+    {
+        f.Open(scene);
+        foreach (string tile in tiles)
         {
-            var p = Camera.Main!.WorldToScreenPoint(obj.Transform.Position + new System.Numerics.Vector3(side * half.X, side * half.Y, 0f));
-            Assert.InRange(p.X, 0f, 400f);
-            Assert.InRange(p.Y, 0f, 1200f);
+            var obj = f.Host.Find(tile)!;
+            var half = obj.GetComponent<Brontaro.Engine.Physics.BoxCollider>()!.Size * 0.5f;
+            foreach (float side in new[] { -1f, 1f })
+            {
+                // The tile's front corners, nearest the camera.
+                var corner = obj.Transform.Position + new System.Numerics.Vector3(side * half.X, side * half.Y, -half.Z);
+                var p = Camera.Main!.WorldToScreenPoint(corner);
+                Assert.True(p.X >= 0f && p.X <= Brontaro.Engine.Core.Screen.Width && p.Y >= 0f && p.Y <= Brontaro.Engine.Core.Screen.Height,
+                    $"{scene} {tile}: corner at ({p.X}, {p.Y})");
+            }
         }
     }
 }
