@@ -13,6 +13,13 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     public float FieldOfView = 60f;
+    /// <summary>
+    /// The narrowest window shape (width over height) whose width the view keeps whole: in a
+    /// narrower window the view opens up and down instead of losing its sides (a 9:16 layout in a
+    /// very tall window). 0 keeps the vertical field of view in every window.
+    /// </summary>
+    public float MinAspect = DefaultMinAspect;
+    public const float DefaultMinAspect = 9f / 16f;
     public bool Orthographic;
     public float OrthographicSize = 5f;
     public float NearClip = 0.3f;
@@ -36,6 +43,11 @@ public sealed class Camera : Component
     }
 
     public static float Aspect => (float)Screen.Width / Screen.Height;
+
+    /// <summary>How much taller than its field of view a perspective view is in a window of this shape (1 unless it is narrower than <see cref="MinAspect"/>).</summary>
+    public float Widening(float aspect) => aspect > 0f && aspect < MinAspect ? MinAspect / aspect : 1f;
+
+    float HalfViewTan(float aspect) => MathF.Tan(FieldOfView * MathF.PI / 360f) * Widening(aspect);
 
     public override void OnCreate() => SceneObject.World.GetSystem<RenderList>().Add(this);
 
@@ -61,7 +73,7 @@ public sealed class Camera : Component
             float h = OrthographicSize, w = h * aspect;
             return new Matrix4x4(1f / w, 0, 0, 0, 0, 1f / h, 0, 0, 0, 0, 2f / (f - n), 0, 0, 0, -(f + n) / (f - n), 1);
         }
-        float t = 1f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float t = 1f / HalfViewTan(aspect);
         return new Matrix4x4(t / aspect, 0, 0, 0, 0, t, 0, 0, 0, 0, (f + n) / (f - n), 1, 0, 0, -2f * f * n / (f - n), 0);
     }
 
@@ -77,7 +89,7 @@ public sealed class Camera : Component
             Vector3 origin = Transform.Position + Vector3.Transform(new Vector3(nx * ow, ny * oh, NearClip), rot);
             return new Ray(origin, Vector3.Transform(Vector3.UnitZ, rot));
         }
-        float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        float tan = HalfViewTan(w / h);
         var local = new Vector3(nx * tan * w / h, ny * tan, 1f);
         Vector3 dir = Vector3.Transform(local, rot);
         return new Ray(Transform.Position + dir * NearClip, dir);
@@ -96,7 +108,7 @@ public sealed class Camera : Component
         }
         else
         {
-            float tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+            float tan = HalfViewTan(w / h);
             float z = MathF.Abs(p.Z) < 1e-6f ? 1e-6f : p.Z;
             nx = p.X / (z * tan * w / h);
             ny = p.Y / (z * tan);

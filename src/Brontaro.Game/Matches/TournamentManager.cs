@@ -63,7 +63,10 @@ public sealed class TournamentManager : Component
         switch (torunamentLevel)
         {
             // A level below 0 is no level the game writes: the bracket starts afresh.
-            case <= 0: torunamentLevel = 0; resetTournamentSettings(); setLevelASettings(); break;
+            case < 0: torunamentLevel = 0; resetTournamentSettings(); setLevelASettings(); break;
+            // Back from the bracket or a quarter-final left unplayed keeps the draw already shown.
+            case 0 when HasDraw(): ShowDraw(); break;
+            case 0: resetTournamentSettings(); setLevelASettings(); break;
             case 1: setLevelBSettings(); break;
             case 2: setLevelCSettings(); break;
             default: setLevelDSettings(); break;
@@ -129,6 +132,21 @@ public sealed class TournamentManager : Component
         shuffleList(draw);
         SetSlot(0, p);
         for (int i = 1; i < TournamentSlots; i++) SetSlot(i, draw[i - 1]);
+        Label(LabelStart, "Quarter-finals");
+        EnableStart();
+    }
+
+    /// <summary>True when every slot of the draw is stored, the player's team in the first.</summary>
+    static bool HasDraw()
+    {
+        for (int i = 0; i < TournamentSlots; i++)
+            if (!Prefs.HasKey(tournamentTeamKey(i))) return false;
+        return Get(tournamentTeamKey(0)) == Get(PlayerFlag);
+    }
+
+    void ShowDraw()
+    {
+        ShowLevelA();
         Label(LabelStart, "Quarter-finals");
         EnableStart();
     }

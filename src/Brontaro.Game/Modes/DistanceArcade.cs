@@ -98,7 +98,7 @@ public sealed class DistanceArcade : ChallengeController
     /// <summary>The counter and the best in metres, outside the arcade ("17m"); the arcade's counter shows the target beside it.</summary>
     void ShowDistance()
     {
-        hud.Score?.Set(distance, int.MinValue, Metres);
+        hud.Score?.Set(distance, Arcade.isArcade ? Arcade.distanceToWin : int.MinValue, Metres);
         hud.Best?.Set(SavedKeys.Get(SavedKeys.distanceArcade), int.MinValue, Metres);
     }
 }

@@ -24,18 +24,20 @@ public sealed class MarkingWidth : Component
 
     Vector3 lastCamera = new(float.NaN);
     float lastFov;
-    int lastHeight;
+    int lastHeight, lastWidth;
 
     public override void OnLateUpdate()
     {
         var cam = Camera.Main;
         if (cam == null || cam.Orthographic) return;
         Vector3 c = cam.Transform.Position;
-        if (c == lastCamera && cam.FieldOfView == lastFov && Screen.Height == lastHeight) return;
+        if (c == lastCamera && cam.FieldOfView == lastFov && Screen.Height == lastHeight &&
+            Screen.Width == lastWidth) return;
         lastCamera = c;
         lastFov = cam.FieldOfView;
         lastHeight = Screen.Height;
-        float pixelsPerRadian = Screen.Height / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f));
+        lastWidth = Screen.Width;
+        float pixelsPerRadian = Screen.Height / (2f * MathF.Tan(cam.FieldOfView * 0.5f * MathF.PI / 180f) * cam.Widening(Camera.Aspect));
         for (int i = 0; i < _acrossLines.Count; i++)
         {
             var (line, half) = _acrossLines[i];

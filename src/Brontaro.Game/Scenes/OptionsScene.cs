@@ -16,7 +16,7 @@ namespace Brontaro.Game.Scenes;
 public static class OptionsScene
 {
     public const int TryOutKeeperLevel = 3;
-    public const float CardHeight = 452f, PortraitSize = 112f, ArrowSize = 72f, InfoHeight = 100f;
+    public const float CardHeight = 520f, PortraitSize = 112f, ArrowSize = 72f, InfoHeight = 168f;
     public const float SelectWidth = 250f, TryWidth = 170f, SelectHeight = 80f;
 
     public static void Build() => ShootingScene.Build(new ShootingSceneRecipe

@@ -75,10 +75,16 @@ public static class StatisticsScene
             var level = UiKit.Label(chart.SceneObject, "Level " + n, Number(n), UiTheme.FontCaption * 0.8f, UiTheme.TextMuted, TextAnchor.MiddleCenter);
             level.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(slot, ChartLabelHeight));
             if (goals == 0) continue;
-            var value = UiKit.Label(chart.SceneObject, "Goals " + n, Number(goals), ValueSize, UiTheme.TextMain, TextAnchor.MiddleCenter);
-            value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, ChartLabelHeight + h + 2f), new Vector2(slot + 8f, ValueSize * 1.4f));
+            // The list beside the chart has the exact counts; over a bar a count stays within the bar's slot.
+            var value = UiKit.Label(chart.SceneObject, "Goals " + n, Short(goals), ValueSize, UiTheme.TextMain, TextAnchor.MiddleCenter);
+            value.Wrap = false;
+            value.ShrinkToFit = true;
+            value.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, ChartLabelHeight + h + 2f), new Vector2(slot, ValueSize * 1.4f));
         }
     }
 
     static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A count in at most four characters: 999, then 1k, 14k, 123k.</summary>
+    internal static string Short(int value) => value < 1000 ? Number(value) : Number(value / 1000) + "k";
 }

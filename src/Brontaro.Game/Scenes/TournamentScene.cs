@@ -21,7 +21,7 @@ namespace Brontaro.Game.Scenes;
 /// </summary>
 public static class TournamentScene
 {
-    const float CameraDistance = 13f;
+    const float CameraDistance = 13.5f;
     const float TitleY = 5.45f, StageY = 4.95f;
     const float QuarterY = 4.0f, SemiY = 2.65f, FinalY = 1.35f, ChampionY = -0.2f;
     // The bottom half is not a mirror: names hang below every flag.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brontaro.Engine.Core;
 using Brontaro.Engine.Input;
 using Brontaro.Engine.UI;
+using Brontaro.Game.Modes;
 using Brontaro.Game.Shell.Ui;
 
 namespace Brontaro.Game.Shell;
@@ -28,6 +29,8 @@ public sealed class PausePanel : Component
     public SceneObject Root = null!;
     public Image Card = null!;
     readonly List<UiButton> buttons = new();
+    // The arcade level this scene was opened for: clearing it moves the arcade on to the next one.
+    int arcadeLevel;
 
     public override bool RunsWhilePaused => true;
 
@@ -83,7 +86,11 @@ public sealed class PausePanel : Component
         Card.RectTransform.SizeDelta = new Vector2(CardWidth, y + UiTheme.CardPadding - UiTheme.Gap);
     }
 
-    public override void OnCreate() => Singleton.Claim(ref share, this);
+    public override void OnCreate()
+    {
+        Singleton.Claim(ref share, this);
+        arcadeLevel = Arcade.level;
+    }
 
     public override void OnDestroy()
     {
@@ -113,10 +120,13 @@ public sealed class PausePanel : Component
         GamePause.Pop(this);
     }
 
-    /// <summary>Opens the running scene afresh, running.</summary>
+    /// <summary>Opens the running scene afresh, running; an arcade level is played again even once cleared.</summary>
     public void Restart()
     {
         Close();
+        // A cleared level has already moved the arcade on (to a level of another mode, or past the
+        // last): reloading as it stands would play this mode under the next level's number.
+        if (Arcade.isArcade && Arcade.level != arcadeLevel) Arcade.getLevel(arcadeLevel);
         SceneManager.LoadScene(SceneManager.ActiveScene.Name);
     }
 }

@@ -101,6 +101,8 @@ public sealed class DistanceArcadeTests
         Assert.Equal(17, challenge.Distance);
         Assert.False(f.Host.Find("switchCamera")!.ActiveSelf);
         Assert.Equal("Level 2: 20 m to win, the first miss ends it", f.Host.Find<ChallengeCard>("panelInfo")!.Record.Value);
+        var counter = f.Host.Find<UiCounter>("textGoals")!;
+        Assert.Equal("17/20m", counter.Value.Value); // the target beside the distance, as in the other arcade levels
 
         challenge.Reset(false);
         challenge.Reset(false);
@@ -109,6 +111,7 @@ public sealed class DistanceArcadeTests
 
         Assert.True(challenge.IsOver);
         Assert.Equal(20, challenge.Distance);
+        Assert.Equal("20/20m", counter.Value.Value);
         Assert.Equal(ChallengeController.LevelCompletedText, f.Controller.panel.textResult.Value);
         Assert.Equal(3, Arcade.level);
         Assert.Equal(0, SavedKeys.Get(SavedKeys.distanceArcade));

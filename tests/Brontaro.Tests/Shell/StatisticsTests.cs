@@ -114,4 +114,20 @@ public sealed class StatisticsTests : IDisposable
         f.Click(button);
         Assert.Equal(Settings.Get(setting), Assert.Single(Platform.OpenedUrls));
     }
+
+    [Fact]
+    public void BigTrainingCountsOverTheChartsBarsStayApart()
+    {
+        for (int n = 1; n <= SavedKeys.LastKeeperLevel; n++) SavedKeys.Set(SavedKeys.levelKey(n), 12000 + n);
+        f.Open(SceneNames.Statistics);
+        f.Host.RunFrames(1);
+        var labels = new List<UiRect>();
+        var list = World.Current.GetSystem<UiSystem>().DrawList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Kind == UiDrawKind.Text && list[i].Text is "12k") labels.Add(list[i].Rect);
+        Assert.Equal(SavedKeys.LastKeeperLevel, labels.Count);
+        for (int i = 1; i < labels.Count; i++)
+            Assert.True(labels[i - 1].XMax <= labels[i].X, $"label {i} at {labels[i - 1]} runs into {labels[i]}");
+        Assert.Contains("Level 13: 12013", Shown("GoalsTraining"));
+    }
 }

@@ -68,6 +68,24 @@ public sealed class BracketTests : IDisposable
     }
 
     [Fact]
+    public void TheDrawStaysAsShownUntilTheTournamentEndsOrThePlayerChangesTeam()
+    {
+        Store(PlayerFlag, 2);
+        f.Open(SceneNames.Tournament);
+        int[] first = Enumerable.Range(0, TournamentSlots).Select(i => Stored(tournamentTeamKey(i))).ToArray();
+        for (int run = 0; run < 4; run++)
+        {
+            f.Host.Click("Back"); // to the game-mode menu, the tournament kept
+            f.Host.RunFrames(2);
+            f.Open(SceneNames.Tournament);
+            Assert.Equal(first, Enumerable.Range(0, TournamentSlots).Select(i => Shown("LevelA" + i) ?? -1));
+        }
+        Store(PlayerFlag, 4); // a new team enters a new draw
+        f.Open(SceneNames.Tournament);
+        Assert.Equal(4, Shown("LevelA0"));
+    }
+
+    [Fact]
     public void ALevelBelowZeroStartsAFreshDraw()
     {
         Store(PlayerFlag, 5);

@@ -105,4 +105,26 @@ public sealed class OptionsSceneTests : IDisposable
             Brontaro.Engine.Core.SystemLanguage.Variables = saved;
         }
     }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("pt_BR.UTF-8")]
+    public void TheLongestInfoTextEndsAboveTheCardsButtons(string? lang)
+    {
+        var saved = Brontaro.Engine.Core.SystemLanguage.Variables;
+        Brontaro.Engine.Core.SystemLanguage.Variables = name => name == "LANG" ? lang : null;
+        try
+        {
+            Open();
+            host.Click("PreviousBall"); // ball 7, whose info lists every goal
+            var info = host.Widget<Brontaro.Engine.UI.Text>("TextInfo")!;
+            float textBottom = info.Rect.YMax - info.TextSize.Height;
+            Assert.True(textBottom >= host.Widget<Brontaro.Engine.UI.Button>("TryBall")!.Rect.YMax,
+                $"{info.LineCount} lines end at {textBottom}, over the buttons");
+        }
+        finally
+        {
+            Brontaro.Engine.Core.SystemLanguage.Variables = saved;
+        }
+    }
 }

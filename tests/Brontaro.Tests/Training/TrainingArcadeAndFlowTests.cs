@@ -47,6 +47,30 @@ public sealed class TrainingArcadeAndFlowTests
         Assert.Equal(ResultControl.Next, f.Panel.MainControl);
     }
 
+    [Theory]
+    [InlineData(1)]   // the next level is a long-distance one
+    [InlineData(100)] // there is no next level
+    public void RestartOnThePauseCardAfterAClearedLevelPlaysThatLevelAgain(int level)
+    {
+        using var f = new TrainingFixture(arcadeLevel: level);
+        int target = Arcade.scoreToWin;
+        for (int i = 0; i < target; i++)
+        {
+            Cycle(f).OnShootFinished(true, Area.Normal);
+            f.Host.RunSeconds(1.6f);
+        }
+        Assert.True(f.Panel.IsShown);
+        Assert.Equal(level + 1, Arcade.level);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Click("PauseRestart");
+        f.Host.RunFrames(3);
+        Assert.Equal(SceneNames.Training, f.Host.ActiveSceneName);
+        Assert.Equal(level, Arcade.level);
+        Assert.Equal(target, Arcade.scoreToWin);
+        Assert.False(DemoShoot.share.panel.IsShown);
+        Assert.Equal(1, SavedKeys.Get(SavedKeys.arcadeKey(level + 1))); // the cleared level stays cleared
+    }
+
     [Fact]
     public void TheViewControlSwitchesToTheBackViewOutsideTheArcadeOnly()
     {

@@ -11,6 +11,7 @@ public sealed class LayoutTests
     [InlineData(540, 960, 1f)]
     [InlineData(1080, 1920, 2f)]
     [InlineData(1280, 720, 0.75f)]
+    [InlineData(400, 1200, 400f / 540f)] // narrower than 9:16: the canvas keeps 540 px of width
     public void ReferencePixelsScaleWithTheScreenHeight(int width, int height, float scale)
     {
         using var f = new UiFixture(width, height);

@@ -75,6 +75,22 @@ public sealed class UiKitTests
         Assert.Equal("4", c.Value.Value);
     }
 
+    [Theory]
+    [InlineData(7, "")]
+    [InlineData(99999, "")]
+    [InlineData(98765, "m")]
+    [InlineData(1234567, "m")]
+    public void ACountersValueIsDrawnInsideItsBoxHoweverLong(int value, string suffix)
+    {
+        using var f = new UiFixture();
+        var c = UiKit.Counter(f.Canvas.SceneObject, "Best", "BEST");
+        c.Set(value, int.MinValue, suffix);
+        f.Host.RunFrames(1);
+        var box = c.Back.Rect;
+        var drawn = RichTextTests.TextCommands(f.Ui.DrawList).Single(t => t.Text == c.Value.Value).Rect;
+        Assert.True(drawn.X >= box.X && drawn.XMax <= box.XMax, $"{c.Value.Value} at {drawn}, box {box}");
+    }
+
     [Fact]
     public void AToastLeavesAfterItsRealSecondsEvenWhileGameTimeStandsStill()
     {

@@ -200,7 +200,10 @@ public static class UiKit
         UiPlace.TopBand(cap.RectTransform, UiTheme.FontCaption * 1.5f, UiTheme.GapSmall);
         var value = Label(back.SceneObject, name + " Value", "0", UiTheme.FontCounter, UiTheme.Accent, TextAnchor.MiddleCenter);
         value.Bold = true;
-        UiPlace.BottomBand(value.RectTransform, UiTheme.FontCounter * 1.3f, UiTheme.GapSmall);
+        // A long value (a five-digit best, "98765m") is drawn smaller rather than over the box's sides.
+        value.Wrap = false;
+        value.ShrinkToFit = true;
+        UiPlace.BottomBand(value.RectTransform, UiTheme.FontCounter * 1.3f, UiTheme.GapSmall, UiTheme.GapSmall);
         var counter = back.SceneObject.AddComponent<UiCounter>();
         counter.Back = back;
         counter.Caption = cap;
