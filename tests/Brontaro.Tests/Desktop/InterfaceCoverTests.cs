@@ -22,13 +22,13 @@ public sealed class InterfaceCoverTests
         list.AddRect(new UiRect(300f, 0f, 400f, 100f), Opaque, 0f, null, new UiRect(0f, 0f, 540f, 50f)); // cut by its clip and the window
 
         var covers = new InterfaceCover.Area[8];
-        int n = InterfaceCover.Find(list, skip: -1, covers);
+        int n = InterfaceCover.Find(list, skip: [], covers);
         Assert.Equal(3, n);
         Assert.Equal(new InterfaceCover.Area(new UiRect(52f, 180f, 436f, 600f), 3), covers[0]);
         Assert.Equal(new InterfaceCover.Area(new UiRect(24f, 208f, 492f, 544f), 3), covers[1]);
         Assert.Equal(new InterfaceCover.Area(new UiRect(300f, 0f, 240f, 50f), 4), covers[2]);
         // A folded dimming is not drawn, so it covers nothing.
-        Assert.Equal(1, InterfaceCover.Find(list, skip: 3, covers));
+        Assert.Equal(1, InterfaceCover.Find(list, skip: [3], covers));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class InterfaceCoverTests
         list.AddText("Corner Kick", new UiRect(154f, 376f, 232f, 50f), 42f, true, Color.White, Screen540); // 5: on the advert
 
         var covers = new InterfaceCover.Area[8];
-        var found = covers.AsSpan(0, InterfaceCover.Find(list, -1, covers));
+        var found = covers.AsSpan(0, InterfaceCover.Find(list, [], covers));
         Assert.True(InterfaceCover.Hidden(list, 1, found));
         Assert.True(InterfaceCover.Hidden(list, 2, found));
         Assert.False(InterfaceCover.Hidden(list, 3, found));
