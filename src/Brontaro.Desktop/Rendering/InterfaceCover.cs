@@ -57,7 +57,12 @@ public static class InterfaceCover
             float m = MathF.Max(c.FontSize, 1f);
             r = new UiRect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m);
         }
-        r = Cut(r, c.Clip);
+        return Covered(Cut(r, c.Clip), index, covers);
+    }
+
+    /// <summary>True when <paramref name="r"/> lies wholly under one cover painted after the command at <paramref name="index"/>.</summary>
+    public static bool Covered(UiRect r, int index, ReadOnlySpan<Area> covers)
+    {
         for (int i = 0; i < covers.Length; i++)
         {
             var a = covers[i];

@@ -177,7 +177,14 @@ public sealed unsafe class UiRenderer : IDisposable
         else
         {
             float radius = MathF.Min(c.CornerRadius, shortSide * 0.5f);
-            DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), CornerSegments(radius), color);
+            float roundness = MathF.Min(1f, 2f * c.CornerRadius / shortSide);
+            int segments = CornerSegments(radius);
+            // A card's edge or a button's shadow: its middle lies under the body drawn next.
+            float inset = RoundedRect.Radius(r, roundness);
+            var middle = new UiRect(c.Rect.X + inset, c.Rect.Y + inset, c.Rect.Width - 2f * inset, c.Rect.Height - 2f * inset);
+            if (middle.Width * middle.Height >= InterfaceCover.MinArea && InterfaceCover.Covered(middle, index, covers.AsSpan(0, CoverCount)))
+                RoundedRect.DrawWithoutMiddle(r, roundness, segments, color);
+            else DrawRectangleRounded(r, roundness, segments, color);
         }
     }
 
