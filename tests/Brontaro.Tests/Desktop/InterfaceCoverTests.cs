@@ -67,4 +67,26 @@ public sealed class InterfaceCoverTests
         Assert.Equal(1, InterfaceCover.Uncovered(new UiRect(0f, 840f, 540f, 120f), 0, found, parts));
         Assert.Equal(new UiRect(0f, 840f, 540f, 120f), parts[0]);
     }
+
+    [Fact]
+    public void ACardsEdgeLeavesOutOnlyAMiddleItsBodyPaintsOver()
+    {
+        var list = new UiDrawList();
+        list.AddRect(new UiRect(24f, 240f, 492f, 480f), Opaque, 28f, null, Screen540);               // 0: the edge
+        list.AddRect(new UiRect(26f, 242f, 488f, 476f), Opaque with { B = 0.4f }, 26f, null, Screen540); // 1: the body
+        var covers = new InterfaceCover.Area[8];
+        var found = covers.AsSpan(0, InterfaceCover.Find(list, [], covers));
+        // The edge's middle, inside its corner radius, lies under the body painted after it ...
+        var middle = new UiRect(24f + 28f, 240f + 28f, 492f - 56f, 480f - 56f);
+        Assert.True(InterfaceCover.Covered(middle, 0, found));
+        // ... but not under the edge's own covers, and the body's middle has nothing after it.
+        Assert.False(InterfaceCover.Covered(middle, 1, found));
+        Assert.False(InterfaceCover.Covered(new UiRect(52f, 268f, 436f, 424f), 1, found));
+        // A body smaller than the edge's middle leaves it drawn whole.
+        var small = new UiDrawList();
+        small.AddRect(new UiRect(24f, 240f, 492f, 480f), Opaque, 28f, null, Screen540);
+        small.AddRect(new UiRect(60f, 280f, 420f, 400f), Opaque, 0f, null, Screen540);
+        found = covers.AsSpan(0, InterfaceCover.Find(small, [], covers));
+        Assert.False(InterfaceCover.Covered(middle, 0, found));
+    }
 }
