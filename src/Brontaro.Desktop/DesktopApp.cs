@@ -96,6 +96,9 @@ sealed class DesktopApp
         // The first frame, then one timed gap per frame asked for.
         int totalFrames = Math.Max(options.Frames, benchFrames > 0 ? benchFrames + 1 : 0);
         var stats = benchFrames > 0 ? new BenchStats(benchFrames) : null;
+        var trace = FrameTrace.Create(benchFrames);
+        int scenesLoaded = 0;
+        if (trace != null) SceneManager.SceneLoaded += _ => scenesLoaded++;
         var tourScenes = options.TourFrames > 0 ? SceneManager.SceneNames : null;
         int tourIndex = 0;
         var clock = Stopwatch.StartNew();
@@ -149,6 +152,13 @@ sealed class DesktopApp
             // ~15 MB to the launch's peak.
             if (frames == HeapTrim.FramesAfterLoad + 1 && !JitProfile.Found) JitWarmup.Start();
             stats?.FramePresented(playable: Brontaro.Game.Hosting.Autoplay.BallWaits());
+            if (trace != null)
+            {
+                var panel = World.Current.FindComponent<Brontaro.Game.Modes.Hud.ResultPanel>();
+                string what = (panel != null && panel.IsShown ? "panel " : "") + (Brontaro.Game.Shell.Services.HouseAdvert.IsShowing ? "advert " : "")
+                    + (Brontaro.Game.Hosting.Autoplay.BallWaits() ? "waits " : "") + "scene" + scenesLoaded;
+                trace.Frame(t0, t1, t2, t3, renderer.DrawCalls, ui?.CoverCount ?? 0, renderer.Dim.Amount, World.Current.FindSystem<Brontaro.Engine.UI.UiSystem>()?.DrawList.Count ?? 0, what);
+            }
             if (timed)
             {
                 gameTicks += t1 - t0;
@@ -168,6 +178,7 @@ sealed class DesktopApp
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - benchBytes;
                     if (timedFrames > 0) PrintBench(clock.ElapsedTicks - benchStart, gameTicks, renderTicks, presentTicks, bytes, timedFrames, renderer.DrawCalls);
                     stats.Print("game");
+                    trace?.Print();
                 }
                 return saved ? 0 : 1;
             }

@@ -19,16 +19,16 @@ public static class InterfaceCover
 
     /// <summary>
     /// Fills <paramref name="into"/> with the covered areas of <paramref name="list"/> (interface
-    /// coordinates, y up), leaving out the command at <paramref name="skip"/> (a dimming folded into
-    /// the world, which is not drawn); returns how many there are.
+    /// coordinates, y up), leaving out the commands at <paramref name="skip"/> (dimmings folded into
+    /// the world, which are not drawn); returns how many there are.
     /// </summary>
-    public static int Find(UiDrawList list, int skip, Span<Area> into)
+    public static int Find(UiDrawList list, ReadOnlySpan<int> skip, Span<Area> into)
     {
         int n = 0;
         for (int i = 0; i < list.Count && n < into.Length; i++)
         {
             ref readonly var c = ref list[i];
-            if (i == skip || c.Kind != UiDrawKind.Rect || c.Texture != null || c.Color.A < 1f) continue;
+            if (skip.Contains(i) || c.Kind != UiDrawKind.Rect || c.Texture != null || c.Color.A < 1f) continue;
             var r = c.Rect;
             float shortSide = MathF.Min(r.Width, r.Height);
             // The rounding the interface draws the rectangle with (see UiRenderer.DrawRect).
@@ -57,7 +57,12 @@ public static class InterfaceCover
             float m = MathF.Max(c.FontSize, 1f);
             r = new UiRect(r.X - m, r.Y - m, r.Width + 2f * m, r.Height + 2f * m);
         }
-        r = Cut(r, c.Clip);
+        return Covered(Cut(r, c.Clip), index, covers);
+    }
+
+    /// <summary>True when <paramref name="r"/> lies wholly under one cover painted after the command at <paramref name="index"/>.</summary>
+    public static bool Covered(UiRect r, int index, ReadOnlySpan<Area> covers)
+    {
         for (int i = 0; i < covers.Length; i++)
         {
             var a = covers[i];

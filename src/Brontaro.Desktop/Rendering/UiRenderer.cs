@@ -29,8 +29,11 @@ public sealed unsafe class UiRenderer : IDisposable
     readonly FontCache fonts = new();
     readonly Dictionary<Texture, GpuTexture> textures = new();
 
-    ScreenDim dim;
-    int dimIndex = -1;
+    // The dimmings folded this frame (their places in the draw list), and what each stretch of the
+    // list is dimmed by: stretch k, before the k-th folded dimming, by it and all later ones.
+    readonly int[] dimAt = new int[ScreenDim.MaxFolded];
+    readonly ScreenDim[] dimFrom = new ScreenDim[ScreenDim.MaxFolded + 1];
+    int dimCount;
     readonly InterfaceCover.Area[] covers = new InterfaceCover.Area[16];
     readonly UiRect[] parts = new UiRect[4];
 
@@ -44,10 +47,11 @@ public sealed unsafe class UiRenderer : IDisposable
     public ScreenDim BeginFrame(int width, int height)
     {
         var ui = width > 0 && height > 0 ? World.Current.FindSystem<UiSystem>() : null;
-        dim = ui != null ? ScreenDim.Find(ui.DrawList, width, height, out dimIndex) : default;
-        if (ui == null) dimIndex = -1;
-        CoverCount = ui != null ? InterfaceCover.Find(ui.DrawList, dimIndex, covers) : 0;
-        return dim;
+        dimCount = ui != null ? ScreenDim.FindAll(ui.DrawList, width, height, dimAt) : 0;
+        dimFrom[dimCount] = default;
+        for (int k = dimCount - 1; k >= 0; k--) dimFrom[k] = ScreenDim.Of(ui!.DrawList, dimAt[k]).Then(dimFrom[k + 1]);
+        CoverCount = ui != null ? InterfaceCover.Find(ui.DrawList, dimAt.AsSpan(0, dimCount), covers) : 0;
+        return dimFrom[0];
     }
 
     /// <summary>Where this frame's interface (as of <see cref="BeginFrame"/>) hides the world: the first <see cref="CoverCount"/> entries.</summary>
@@ -101,7 +105,7 @@ public sealed unsafe class UiRenderer : IDisposable
         float originY = v == 0 ? 0f : v == 1 ? blockHeight * 0.5f : blockHeight;
         float k = t.FontSize / px;
         var model = Matrix4x4.CreateScale(k, -k, k) * t.Transform.LocalToWorldMatrix;
-        var color = ToRl(dim.Apply(t.Color));
+        var color = ToRl(dimFrom[0].Apply(t.Color));
         for (int i = 0; i < lines.Count; i++)
         {
             float w = fonts.Measure(lines[i], px, t.Bold);
@@ -117,14 +121,20 @@ public sealed unsafe class UiRenderer : IDisposable
     {
         if (list.Count == 0) return;
         UiRect? scissor = null;
+        int stretch = 0;
         for (int i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
-            if (i == dimIndex || InterfaceCover.Hidden(list, i, covers.AsSpan(0, CoverCount))) continue;
+            if (stretch < dimCount && i == dimAt[stretch])
+            {
+                stretch++;
+                continue;
+            }
+            if (InterfaceCover.Hidden(list, i, covers.AsSpan(0, CoverCount))) continue;
             SetClip(ref scissor, c.Clip, height);
-            bool dimmed = i < dimIndex;
-            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, i, height, dimmed);
-            else if (c.Text != null) DrawText(in c, height, dimmed);
+            var dim = dimFrom[stretch];
+            if (c.Kind == UiDrawKind.Rect) DrawRect(in c, i, height, dim);
+            else if (c.Text != null) DrawText(in c, height, dim);
         }
         if (scissor != null) EndScissorMode();
     }
@@ -146,10 +156,10 @@ public sealed unsafe class UiRenderer : IDisposable
         current = clip;
     }
 
-    void DrawRect(in UiDrawCommand c, int index, int height, bool dimmed)
+    void DrawRect(in UiDrawCommand c, int index, int height, ScreenDim dim)
     {
         var r = new Rectangle(c.Rect.X, height - c.Rect.YMax, c.Rect.Width, c.Rect.Height);
-        var color = ToRl(dimmed ? dim.Apply(c.Color) : c.Color);
+        var color = ToRl(dim.Apply(c.Color));
         if (c.Texture != null)
         {
             var tex = GetTexture(c.Texture);
@@ -167,7 +177,14 @@ public sealed unsafe class UiRenderer : IDisposable
         else
         {
             float radius = MathF.Min(c.CornerRadius, shortSide * 0.5f);
-            DrawRectangleRounded(r, MathF.Min(1f, 2f * c.CornerRadius / shortSide), CornerSegments(radius), color);
+            float roundness = MathF.Min(1f, 2f * c.CornerRadius / shortSide);
+            int segments = CornerSegments(radius);
+            // A card's edge or a button's shadow: its middle lies under the body drawn next.
+            float inset = RoundedRect.Radius(r, roundness);
+            var middle = new UiRect(c.Rect.X + inset, c.Rect.Y + inset, c.Rect.Width - 2f * inset, c.Rect.Height - 2f * inset);
+            if (middle.Width * middle.Height >= InterfaceCover.MinArea && InterfaceCover.Covered(middle, index, covers.AsSpan(0, CoverCount)))
+                RoundedRect.DrawWithoutMiddle(r, roundness, segments, color);
+            else DrawRectangleRounded(r, roundness, segments, color);
         }
     }
 
@@ -183,12 +200,12 @@ public sealed unsafe class UiRenderer : IDisposable
         return Math.Clamp((int)MathF.Ceiling(MathF.PI * 0.5f / slice), 1, 16);
     }
 
-    void DrawText(in UiDrawCommand c, int height, bool dimmed)
+    void DrawText(in UiDrawCommand c, int height, ScreenDim dim)
     {
         float px = c.FontSize;
         // Whole pixels keep small text sharp.
         var at = new Vector2(MathF.Round(c.Rect.X), MathF.Round(height - c.Rect.YMax + px * 0.1f));
-        fonts.Draw(c.Text!, at, px, c.Bold, ToRl(dimmed ? dim.Apply(c.Color) : c.Color));
+        fonts.Draw(c.Text!, at, px, c.Bold, ToRl(dim.Apply(c.Color)));
     }
 
     Texture2D GetTexture(Texture texture)

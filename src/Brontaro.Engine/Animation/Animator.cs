@@ -63,7 +63,7 @@ public sealed class Animator : Component
     /// </summary>
     public void Prepare(AnimatorController value)
     {
-        if (pose.Bind(SceneObject, value)) pose.BuildMaps();
+        if (pose.Bind(SceneObject, value)) pose.BuildMaps(value);
         var list = value.Parameters;
         for (int i = 0; i < list.Count; i++)
             if (!parameterIndex.ContainsKey(list[i].Name)) SetFloat(list[i].Name, list[i].Default);
@@ -185,6 +185,9 @@ public sealed class Animator : Component
     /// Sizes the recording storage for <paramref name="frameCount"/> frames of the bones bound so
     /// far, so the first recording of a scene allocates nothing; call it as the scene starts.
     /// </summary>
+    /// <summary>True when the clip's bone map is built (a prepared controller's clips build none in play).</summary>
+    internal bool HasBoneMap(AnimationClip clip) => pose.HasMap(clip);
+
     public void ReserveRecording(int frameCount) => recording.Reserve(pose.BoneCount, frameCount);
 
     /// <summary>Records the final pose of every animation step from now on; 0 frames means no limit.</summary>

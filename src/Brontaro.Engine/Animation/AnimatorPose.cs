@@ -11,6 +11,7 @@ namespace Brontaro.Engine.Animation;
 internal sealed class AnimatorPose
 {
     readonly List<string> names = new();
+    readonly Dictionary<string, int> boneIndex = new();
     readonly Dictionary<AnimationClip, BoneTrack?[]> maps = new();
     readonly HashSet<AnimatorController> bound = new();
     Transform?[] bones = Array.Empty<Transform?>();
@@ -20,6 +21,8 @@ internal sealed class AnimatorPose
     Vector3[] sumPosition = Array.Empty<Vector3>(), position = Array.Empty<Vector3>(), fromPosition = Array.Empty<Vector3>();
     float[] sumWeight = Array.Empty<float>();
     bool hasPose;
+    // Set when new bones made every map stale: the next BuildMaps builds them all again.
+    bool mapsStale;
 
     public int BoneCount => names.Count;
     public Transform?[] Bones => bones;
@@ -33,7 +36,7 @@ internal sealed class AnimatorPose
         int before = names.Count;
         foreach (var clip in clips)
             foreach (var track in clip.Tracks)
-                if (!names.Contains(track.Bone)) names.Add(track.Bone);
+                if (boneIndex.TryAdd(track.Bone, names.Count)) names.Add(track.Bone);
         if (names.Count != before) Grow(owner, before);
         foreach (var clip in clips) maps.Remove(clip);
         return true;
@@ -64,6 +67,7 @@ internal sealed class AnimatorPose
         }
         // Maps built for fewer bones are stale now.
         maps.Clear();
+        mapsStale = true;
     }
 
     static Transform? FindBone(Transform t, string name)
@@ -77,14 +81,26 @@ internal sealed class AnimatorPose
         return null;
     }
 
-    /// <summary>Builds the bone map of every clip of every bound controller, so no clip builds one in play.</summary>
-    public void BuildMaps()
+    /// <summary>
+    /// Builds the bone map of every clip of <paramref name="controller"/>, just bound, so no clip
+    /// builds one in play; and those of every controller bound before it when its bones made their
+    /// maps stale. (Building all of them on every binding made a keeper's fourteen levels, bound
+    /// one by one while its scene is built, cost some 10 ms.)
+    /// </summary>
+    public void BuildMaps(AnimatorController controller)
     {
         var clips = new List<AnimationClip>();
-        foreach (var controller in bound)
-            foreach (var s in controller.States) s.Motion.CollectClips(clips);
+        if (mapsStale)
+        {
+            foreach (var c in bound)
+                foreach (var s in c.States) s.Motion.CollectClips(clips);
+            mapsStale = false;
+        }
+        else foreach (var s in controller.States) s.Motion.CollectClips(clips);
         foreach (var clip in clips) MapFor(clip);
     }
+
+    public bool HasMap(AnimationClip clip) => maps.TryGetValue(clip, out var map) && map.Length == names.Count;
 
     BoneTrack?[] MapFor(AnimationClip clip)
     {
@@ -92,8 +108,7 @@ internal sealed class AnimatorPose
         map = new BoneTrack?[names.Count];
         foreach (var track in clip.Tracks)
         {
-            int i = names.IndexOf(track.Bone);
-            if (i >= 0) map[i] = track;
+            if (boneIndex.TryGetValue(track.Bone, out int i)) map[i] = track;
         }
         maps[clip] = map;
         return map;

@@ -248,4 +248,31 @@ public sealed class AnimatorTests : IDisposable
         Assert.True(a.GetCurrentStateInfo(0).IsName("idle"));
         Assert.Equal(0.7f, a.GetFloat("height"));
     }
+
+    [Fact]
+    public void PreparingControllersOneByOneLeavesEveryClipMappedEvenWhenALaterOneAddsBones()
+    {
+        var shoulderOnly = new AnimatorController("a");
+        var swing = Turn("swing", 40f);
+        shoulderOnly.AddState("swing", swing);
+        var sameBones = new AnimatorController("b");
+        var rest = Turn("rest", 0f);
+        sameBones.AddState("rest", rest);
+        var withElbow = new AnimatorController("c");
+        var bend = new AnimationClip("bend", 1f, false);
+        bend.Track("Elbow").SetRotations(new[] { (0f, Quaternion.Identity), (1f, Z(30f)) });
+        withElbow.AddState("bend", bend);
+
+        var a = root.AddComponent<Animator>();
+        a.Prepare(shoulderOnly);
+        a.Prepare(sameBones);
+        Assert.True(a.HasBoneMap(swing) && a.HasBoneMap(rest));
+        // The elbow makes the earlier maps too short: they are built again, not left for play to build.
+        a.Prepare(withElbow);
+        Assert.True(a.HasBoneMap(swing) && a.HasBoneMap(rest) && a.HasBoneMap(bend));
+
+        a.RuntimeAnimatorController = shoulderOnly;
+        host.RunFrames(30);
+        Assert.True(AngleZ(shoulder) > 5f);
+    }
 }

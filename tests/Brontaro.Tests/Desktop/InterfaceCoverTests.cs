@@ -22,13 +22,13 @@ public sealed class InterfaceCoverTests
         list.AddRect(new UiRect(300f, 0f, 400f, 100f), Opaque, 0f, null, new UiRect(0f, 0f, 540f, 50f)); // cut by its clip and the window
 
         var covers = new InterfaceCover.Area[8];
-        int n = InterfaceCover.Find(list, skip: -1, covers);
+        int n = InterfaceCover.Find(list, skip: [], covers);
         Assert.Equal(3, n);
         Assert.Equal(new InterfaceCover.Area(new UiRect(52f, 180f, 436f, 600f), 3), covers[0]);
         Assert.Equal(new InterfaceCover.Area(new UiRect(24f, 208f, 492f, 544f), 3), covers[1]);
         Assert.Equal(new InterfaceCover.Area(new UiRect(300f, 0f, 240f, 50f), 4), covers[2]);
         // A folded dimming is not drawn, so it covers nothing.
-        Assert.Equal(1, InterfaceCover.Find(list, skip: 3, covers));
+        Assert.Equal(1, InterfaceCover.Find(list, skip: [3], covers));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class InterfaceCoverTests
         list.AddText("Corner Kick", new UiRect(154f, 376f, 232f, 50f), 42f, true, Color.White, Screen540); // 5: on the advert
 
         var covers = new InterfaceCover.Area[8];
-        var found = covers.AsSpan(0, InterfaceCover.Find(list, -1, covers));
+        var found = covers.AsSpan(0, InterfaceCover.Find(list, [], covers));
         Assert.True(InterfaceCover.Hidden(list, 1, found));
         Assert.True(InterfaceCover.Hidden(list, 2, found));
         Assert.False(InterfaceCover.Hidden(list, 3, found));
@@ -66,5 +66,27 @@ public sealed class InterfaceCoverTests
         // A rectangle with no later cover over a quarter of it is drawn whole.
         Assert.Equal(1, InterfaceCover.Uncovered(new UiRect(0f, 840f, 540f, 120f), 0, found, parts));
         Assert.Equal(new UiRect(0f, 840f, 540f, 120f), parts[0]);
+    }
+
+    [Fact]
+    public void ACardsEdgeLeavesOutOnlyAMiddleItsBodyPaintsOver()
+    {
+        var list = new UiDrawList();
+        list.AddRect(new UiRect(24f, 240f, 492f, 480f), Opaque, 28f, null, Screen540);               // 0: the edge
+        list.AddRect(new UiRect(26f, 242f, 488f, 476f), Opaque with { B = 0.4f }, 26f, null, Screen540); // 1: the body
+        var covers = new InterfaceCover.Area[8];
+        var found = covers.AsSpan(0, InterfaceCover.Find(list, [], covers));
+        // The edge's middle, inside its corner radius, lies under the body painted after it ...
+        var middle = new UiRect(24f + 28f, 240f + 28f, 492f - 56f, 480f - 56f);
+        Assert.True(InterfaceCover.Covered(middle, 0, found));
+        // ... but not under the edge's own covers, and the body's middle has nothing after it.
+        Assert.False(InterfaceCover.Covered(middle, 1, found));
+        Assert.False(InterfaceCover.Covered(new UiRect(52f, 268f, 436f, 424f), 1, found));
+        // A body smaller than the edge's middle leaves it drawn whole.
+        var small = new UiDrawList();
+        small.AddRect(new UiRect(24f, 240f, 492f, 480f), Opaque, 28f, null, Screen540);
+        small.AddRect(new UiRect(60f, 280f, 420f, 400f), Opaque, 0f, null, Screen540);
+        found = covers.AsSpan(0, InterfaceCover.Find(small, [], covers));
+        Assert.False(InterfaceCover.Covered(middle, 0, found));
     }
 }

@@ -62,6 +62,38 @@ public sealed class ScreenDimTests
     }
 
     [Fact]
+    public void AnAdvertsDimmingOverAPanelsIsFoldedWithItAndNotPastAPicture()
+    {
+        var list = new UiDrawList();
+        list.AddRect(new UiRect(24f, 800f, 150f, 88f), new Color(0f, 0f, 0f, 0.9f), 16f, null, Screen540);
+        list.AddRect(Screen540, new Color(0.01f, 0.03f, 0.08f, 0.72f), 0f, null, Screen540);
+        list.AddRect(new UiRect(24f, 330f, 492f, 300f), new Color(0.1f, 0.1f, 0.2f, 1f), 28f, null, Screen540);
+        list.AddRect(Screen540, new Color(0.2f, 0.1f, 0.0f, 0.5f), 0f, null, Screen540);
+        Span<int> at = stackalloc int[ScreenDim.MaxFolded];
+        Assert.Equal(2, ScreenDim.FindAll(list, 540, 960, at));
+        Assert.Equal(1, at[0]);
+        Assert.Equal(3, at[1]);
+        // The world under both is dimmed as the two blends one after the other would leave it.
+        var both = ScreenDim.Find(list, 540, 960, out int last);
+        Assert.Equal(3, last);
+        ScreenDim first = ScreenDim.Of(list, 1), second = ScreenDim.Of(list, 3);
+        var c = new Color(0.9f, 0.5f, 0.2f);
+        var stepwise = second.Apply(first.Apply(c));
+        Assert.Equal(stepwise.R, both.Apply(c).R, 4);
+        Assert.Equal(stepwise.G, both.Apply(c).G, 4);
+        Assert.Equal(stepwise.B, both.Apply(c).B, 4);
+        Assert.Equal(1f - 0.28f * 0.5f, both.Amount, 4);
+
+        // A picture on the panel cannot be tinted: only the dimming below it is folded.
+        var pictured = new UiDrawList();
+        pictured.AddRect(Screen540, new Color(0.01f, 0.03f, 0.08f, 0.72f), 0f, null, Screen540);
+        pictured.AddRect(new UiRect(160f, 400f, 220f, 220f), Color.White, 0f, new Texture(4, 4, "ball"), Screen540);
+        pictured.AddRect(Screen540, new Color(0f, 0f, 0f, 0.5f), 0f, null, Screen540);
+        Assert.Equal(1, ScreenDim.FindAll(pictured, 540, 960, at));
+        Assert.Equal(0, at[0]);
+    }
+
+    [Fact]
     public void TheTrainingLessonsDimmingIsFoundUntilTheLessonIsDismissed()
     {
         using var host = GameHost.Headless(new HostOptions(Seed: 5));
