@@ -59,6 +59,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     long sceneLoadedFrame = -1;
     int scenesLoaded, scenesSeen;
     bool warmPending = true;
+    readonly HashSet<WarmKey> warmed = new();
 
     // GL state we last set, so draws only change what differs (-1: culling off, -2: unknown).
     int cullState = -2;
@@ -253,11 +254,30 @@ public sealed unsafe class RaylibRenderer : IDisposable
             {
                 var mat = mats[s];
                 if (mat == null) continue;
-                SetPass(!mat.IsTransparent ? Pass.Opaque : mat.IsAdditive ? Pass.Additive : Pass.Blended);
+                var next = !mat.IsTransparent ? Pass.Opaque : mat.IsAdditive ? Pass.Additive : Pass.Blended;
+                if (!warmed.Add(new WarmKey(mat, next, mr.Mesh.Colors != null))) continue;
+                SetPass(next);
                 parts ??= cache.GetMesh(mr.Mesh);
                 DrawPart(parts[s], mat, point);
             }
         }
+    }
+
+    /// <summary>
+    /// What the software GL builds a shader variant for: the program, the blend, the vertex
+    /// layout and how the texture is sampled (its size matters only as powers of two or not).
+    /// A draw it holds state for takes tens of kilobytes of the frame's command memory, so a
+    /// warm-up draw is made once per variant in the whole run, not once per hidden surface.
+    /// </summary>
+    readonly record struct WarmKey(bool DoubleSided, Pass Pass, bool VertexColors, bool Textured, bool Repeat, bool Smooth, bool Mipmaps, bool WidthPow2, bool HeightPow2)
+    {
+        public WarmKey(Material mat, Pass pass, bool vertexColors)
+            : this(mat.DoubleSided, pass, vertexColors, mat.MainTexture != null, mat.MainTexture?.Repeat ?? false, mat.MainTexture?.Smooth ?? false,
+                mat.MainTexture is { Mipmaps: true, Width: > 1, Height: > 1 }, IsPow2(mat.MainTexture?.Width ?? 1), IsPow2(mat.MainTexture?.Height ?? 1))
+        {
+        }
+
+        static bool IsPow2(int n) => (n & (n - 1)) == 0;
     }
 
     void DrawPart(GpuMesh part, Material mat, in Matrix4x4 model)
