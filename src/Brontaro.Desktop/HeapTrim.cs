@@ -17,7 +17,18 @@ sealed class HeapTrim : IDisposable
     int countdown = -1;
     string? lastScene;
 
-    public HeapTrim() => SceneManager.SceneLoaded += OnSceneLoaded;
+    public HeapTrim()
+    {
+        SceneManager.SceneBuilding += OnSceneBuilding;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    // The old scene's objects are gone: what only they held goes back before the new one is
+    // built on top of it (its build and first frame are the highest point of a scene change).
+    void OnSceneBuilding(ActiveScene scene)
+    {
+        if (lastScene != null && scene.Name != lastScene) Now("before a scene is built");
+    }
 
     void OnSceneLoaded(ActiveScene scene)
     {
@@ -41,5 +52,9 @@ sealed class HeapTrim : IDisposable
         if (StartupTrace.On) StartupTrace.Mark($"heap trimmed {why} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F1} ms");
     }
 
-    public void Dispose() => SceneManager.SceneLoaded -= OnSceneLoaded;
+    public void Dispose()
+    {
+        SceneManager.SceneBuilding -= OnSceneBuilding;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+    }
 }

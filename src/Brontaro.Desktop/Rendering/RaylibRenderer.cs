@@ -61,10 +61,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     long sceneLoadedFrame = -1;
     int scenesLoaded, scenesSeen;
     bool warmPending = true;
-    // Scenes whose first frame drew their switched-off surfaces: built again (Play again), their
-    // shader variants are compiled already, and only the new build's meshes need uploading.
-    readonly HashSet<string> warmedScenes = new();
-    bool warmDraws = true;
+    readonly HashSet<WarmKey> warmed = new();
 
     // GL state we last set, so draws only change what differs (-1: culling off, -2: unknown).
     int cullState = -2;
@@ -106,7 +103,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         scenesLoaded++;
         warmPending = true;
-        warmDraws = warmedScenes.Add(scene.Name);
     }
 
     /// <summary>Renders every camera into the current frame buffer (between BeginDrawing and EndDrawing).</summary>
@@ -251,7 +247,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (firstCamera && warmPending)
         {
             warmPending = false;
-            WarmHidden(renderers, warmDraws);
+            WarmHidden(renderers);
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
@@ -261,13 +257,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>
     /// On a scene's first frame, every surface that is switched off (a goal flash, a result panel's
-    /// props) is drawn once shrunk to a point, which fills no pixel: the software GL compiles the
-    /// shader variant for its blend, vertex layout and texture now, instead of stalling the frame
-    /// it first shows on. A scene built again (Play again) draws the same kinds of surface, whose
-    /// variants are compiled already: its new meshes and textures are only uploaded
-    /// (<paramref name="draw"/> false), which spares the rebuild's frame some 140 draws.
+    /// props) is uploaded, and one of each shader variant not seen before in the run is drawn
+    /// shrunk to a point, which fills no pixel: the software GL compiles that variant now instead
+    /// of stalling the frame it first shows on. A scene built again (Play again) has no new
+    /// variants, so its frame makes no warm-up draws at all.
     /// </summary>
-    void WarmHidden(IReadOnlyList<Renderer> renderers, bool draw)
+    void WarmHidden(IReadOnlyList<Renderer> renderers)
     {
         var point = Matrix4x4.CreateScale(0f);
         for (int i = 0; i < renderers.Count; i++)
@@ -281,15 +276,34 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 var mat = mats[s];
                 if (mat == null) continue;
                 parts ??= cache.GetMesh(mr.Mesh);
-                if (!draw)
+                var next = !mat.IsTransparent ? Pass.Opaque : mat.IsAdditive ? Pass.Additive : Pass.Blended;
+                if (!warmed.Add(new WarmKey(mat, next, mr.Mesh.Colors != null)))
                 {
+                    // A variant compiled already: the surface's mesh and texture are only uploaded.
                     cache.GetTexture(mat.MainTexture);
                     continue;
                 }
-                SetPass(!mat.IsTransparent ? Pass.Opaque : mat.IsAdditive ? Pass.Additive : Pass.Blended);
+                SetPass(next);
                 DrawPart(parts[s], mat, point);
             }
         }
+    }
+
+    /// <summary>
+    /// What the software GL builds a shader variant for: the program, the blend, the vertex
+    /// layout and how the texture is sampled (its size matters only as powers of two or not).
+    /// A draw it holds state for takes tens of kilobytes of the frame's command memory, so a
+    /// warm-up draw is made once per variant in the whole run, not once per hidden surface.
+    /// </summary>
+    readonly record struct WarmKey(bool DoubleSided, Pass Pass, bool VertexColors, bool Textured, bool Repeat, bool Smooth, bool Mipmaps, bool WidthPow2, bool HeightPow2)
+    {
+        public WarmKey(Material mat, Pass pass, bool vertexColors)
+            : this(mat.DoubleSided, pass, vertexColors, mat.MainTexture != null, mat.MainTexture?.Repeat ?? false, mat.MainTexture?.Smooth ?? false,
+                mat.MainTexture is { Mipmaps: true, Width: > 1, Height: > 1 }, IsPow2(mat.MainTexture?.Width ?? 1), IsPow2(mat.MainTexture?.Height ?? 1))
+        {
+        }
+
+        static bool IsPow2(int n) => (n & (n - 1)) == 0;
     }
 
     void DrawPart(GpuMesh part, Material mat, in Matrix4x4 model)

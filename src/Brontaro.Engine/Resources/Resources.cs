@@ -17,19 +17,48 @@ public static class Resources
     sealed class Entry
     {
         public object? Value;
+        // A droppable entry holds what it made only while something else does.
+        public WeakReference<object>? Weak;
         public volatile bool Made;
+
+        public bool TryGet(out object? value)
+        {
+            value = Value;
+            if (!Made) return false;
+            if (Weak == null) return true;
+            return Weak.TryGetTarget(out value);
+        }
     }
 
     static readonly object gate = new();
     static readonly Dictionary<(Type, string), Func<object>> generators = new();
     static readonly Dictionary<(Type, string), Entry> cache = new();
+    static readonly HashSet<(Type, string)> droppable = new();
 
     /// <summary>The folder searched for files; null means no file lookup.</summary>
     public static string? AssetRoot { get; set; } = DefaultAssetRoot();
 
     public static void Register<T>(string path, Func<T> generator) where T : class
     {
-        lock (gate) generators[(typeof(T), path)] = generator;
+        lock (gate)
+        {
+            generators[(typeof(T), path)] = generator;
+            droppable.Remove((typeof(T), path));
+        }
+    }
+
+    /// <summary>
+    /// Like <see cref="Register{T}"/>, for things only some scenes use (a team's shirt, a number):
+    /// what it makes is kept only while something holds it, and made again by the next load after
+    /// the collector took it. Load it when a scene is built, not in play.
+    /// </summary>
+    public static void RegisterDroppable<T>(string path, Func<T> generator) where T : class
+    {
+        lock (gate)
+        {
+            generators[(typeof(T), path)] = generator;
+            droppable.Add((typeof(T), path));
+        }
     }
 
     public static bool IsRegistered<T>(string path)
@@ -38,13 +67,13 @@ public static class Resources
     }
 
     /// <summary>Every path with a generator for <typeparamref name="T"/>, in registration order (the launch screen prepares them).</summary>
-    public static List<string> RegisteredPaths<T>()
+    public static List<string> RegisteredPaths<T>(bool withDroppable = true)
     {
         var paths = new List<string>();
         lock (gate)
         {
             foreach (var key in generators.Keys)
-                if (key.Item1 == typeof(T)) paths.Add(key.Item2);
+                if (key.Item1 == typeof(T) && (withDroppable || !droppable.Contains(key))) paths.Add(key.Item2);
         }
         return paths;
     }
@@ -52,7 +81,7 @@ public static class Resources
     /// <summary>True when the path has been loaded (or found missing) and is cached.</summary>
     public static bool IsCached<T>(string path)
     {
-        lock (gate) return cache.TryGetValue((typeof(T), path), out var e) && e.Made;
+        lock (gate) return cache.TryGetValue((typeof(T), path), out var e) && e.TryGet(out _);
     }
 
     public static T? Load<T>(string path) where T : class
@@ -60,21 +89,24 @@ public static class Resources
         var key = (typeof(T), path);
         Entry? entry;
         Func<object>? generate;
+        bool drop;
         lock (gate)
         {
-            if (cache.TryGetValue(key, out entry) && entry.Made) return (T?)entry.Value;
-            if (entry == null)
+            if (cache.TryGetValue(key, out entry) && entry.TryGet(out object? kept)) return (T?)kept;
+            if (entry == null || entry.Made)
             {
+                // New, or made before and taken by the collector since.
                 entry = new Entry();
                 cache[key] = entry;
             }
             generators.TryGetValue(key, out generate);
+            drop = droppable.Contains(key);
         }
         // Made outside the gate, so other paths load meanwhile (and a generator may load others);
         // a second thread asking for this path waits on the entry.
         lock (entry)
         {
-            if (entry.Made) return (T?)entry.Value;
+            if (entry.Made && entry.TryGet(out object? made)) return (T?)made;
             T? result;
             try
             {
@@ -88,7 +120,8 @@ public static class Resources
                     if (cache.TryGetValue(key, out var e) && ReferenceEquals(e, entry)) cache.Remove(key);
                 throw;
             }
-            entry.Value = result;
+            if (drop && result != null) entry.Weak = new WeakReference<object>(result);
+            else entry.Value = result;
             entry.Made = true;
             return result;
         }

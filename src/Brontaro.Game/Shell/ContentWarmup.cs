@@ -22,9 +22,13 @@ public sealed class ContentWarmup
         this.textures = textures;
     }
 
-    /// <summary>The work for everything registered now; sounds first, since they cost the most.</summary>
+    /// <summary>
+    /// The work for everything registered now; sounds first, since they cost the most. Droppable
+    /// textures (shirts, numbers) are left to the scenes that load them as they are built: made
+    /// here, most would only be collected again.
+    /// </summary>
     public static ContentWarmup Create() =>
-        new(Resources.RegisteredPaths<AudioClip>(), Resources.RegisteredPaths<Texture>());
+        new(Resources.RegisteredPaths<AudioClip>(), Resources.RegisteredPaths<Texture>(withDroppable: false));
 
     public int Total => sounds.Count + textures.Count;
     public int Done => next;

@@ -4,6 +4,7 @@ using Brontaro.Engine.Resources;
 using Brontaro.Game.Content;
 using Brontaro.Game.Content.Figures;
 using Brontaro.Game.Content.Textures;
+using Brontaro.Game.Matches;
 using Brontaro.Game.Shell;
 using Xunit;
 
@@ -70,11 +71,43 @@ public sealed class ResourcesTests
         await background.WaitAsync(TimeSpan.FromSeconds(60));
 
         foreach (string path in Resources.RegisteredPaths<AudioClip>()) Assert.True(Resources.IsCached<AudioClip>(path), path);
-        foreach (string path in Resources.RegisteredPaths<Texture>()) Assert.True(Resources.IsCached<Texture>(path), path);
+        foreach (string path in Resources.RegisteredPaths<Texture>(withDroppable: false)) Assert.True(Resources.IsCached<Texture>(path), path);
         Assert.Same(pitch, SharedTextures.Pitch);
         Assert.Same(uniform, Resources.Load<Texture>(UniformTextures.CountryPath(Brontaro.Game.Matches.Country.Brazil)));
         Assert.Same(keeper, KeeperControllers.Keeper());
         Assert.All(keeper, c => Assert.NotNull(c));
+    }
+
+    [Fact]
+    public void ADroppableTextureIsKeptWhileHeldAndMadeAgainWithTheSamePixelsOnceCollected()
+    {
+        string path = UniquePath("shirt");
+        int made = 0;
+        Resources.RegisterDroppable(path, () =>
+        {
+            made++;
+            return UniformTextures.Uniform(Country.Brazil);
+        });
+        var (gone, pixels) = LoadCompareAndLetGo(path);
+        for (int i = 0; i < 10 && gone.IsAlive; i++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+        Assert.False(gone.IsAlive);
+        Assert.False(Resources.IsCached<Texture>(path));
+        var again = Resources.Load<Texture>(path)!;
+        Assert.Equal(2, made);
+        Assert.Equal(pixels, again.Pixels);
+        Assert.Same(again, Resources.Load<Texture>(path));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static (WeakReference, Color32[]) LoadCompareAndLetGo(string path)
+    {
+        var held = Resources.Load<Texture>(path)!;
+        Assert.Same(held, Resources.Load<Texture>(path));
+        return (new WeakReference(held), (Color32[])held.Pixels.Clone());
     }
 
     [Fact]

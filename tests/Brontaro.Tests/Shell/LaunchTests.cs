@@ -115,7 +115,7 @@ public sealed class LaunchTests : IDisposable
         Assert.Equal(1, work.Done);
         work.Finish();
         Assert.True(work.IsDone);
-        foreach (string path in Resources.RegisteredPaths<Texture>()) Assert.True(Resources.IsCached<Texture>(path), path);
+        foreach (string path in Resources.RegisteredPaths<Texture>(withDroppable: false)) Assert.True(Resources.IsCached<Texture>(path), path);
     }
 
     [Fact]

@@ -71,10 +71,15 @@ public static class KeeperControllers
             var stepRight = KeeperClips.Step(left: false);
             keeper = new AnimatorController[Levels];
             twin = new AnimatorController[Levels];
+            // The centre saves depend on the save length only and the low ones on nothing, so
+            // levels that share a length share those clips (a third of the keyframes otherwise).
+            var centres = new Dictionary<float, Motion>();
+            var centreDown = CentreDownTree();
             for (int level = 0; level < Levels; level++)
             {
                 var l = Table[level];
-                var motions = new LevelMotions(SaveTree(l), DownTree(l), CentreTree(l), CentreDownTree());
+                if (!centres.TryGetValue(l.Save, out var centre)) centres.Add(l.Save, centre = CentreTree(l));
+                var motions = new LevelMotions(SaveTree(l), DownTree(l), centre, centreDown);
                 keeper[level] = Controller("GK level " + level, idle, 1f, stepLeft, stepRight, motions);
                 twin[level] = Controller("GK twin level " + level, idle, KeeperClips.IdleLength / l.TwinIdle, stepLeft, stepRight, motions);
             }

@@ -42,14 +42,14 @@ public static class UniformTextures
         foreach (Country c in Enum.GetValues<Country>())
         {
             Country country = c;
-            Resources.Register<Texture>(CountryPath(country), () => Uniform(country));
+            Resources.RegisterDroppable<Texture>(CountryPath(country), () => Uniform(country));
         }
         foreach (var (path, c) in TeamPaths)
         {
             Country country = c;
-            Resources.Register<Texture>(path, () => Resources.Load<Texture>(CountryPath(country)) ?? Uniform(country));
+            Resources.RegisterDroppable<Texture>(path, () => Resources.Load<Texture>(CountryPath(country)) ?? Uniform(country));
         }
-        Resources.Register<Texture>(FinlandPath, Finland);
+        Resources.RegisterDroppable<Texture>(FinlandPath, Finland);
     }
 
     /// <summary>A new shirt texture in the country's colours.</summary>
